@@ -1,0 +1,6 @@
+namespace Cashroll.Game;
+
+/// <summary>Marker for the game assembly.</summary>
+internal static class GameAssembly
+{
+}

@@ -1,0 +1,7 @@
+namespace Cashroll.Desktop.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
