@@ -19,6 +19,7 @@ public static class Resources
         RegisterLoader<Texture2D>([".png"], (full, path) => Texture2D.FromFile(full, path));
         RegisterLoader<SpriteAtlas>([".json"], (full, path) => SpriteAtlas.FromIndexFile(full, path));
         RegisterLoader<AudioClip>([".wav", ".ogg"], (full, path) => AudioClip.FromFile(full, path));
+        RegisterLoader<Font>([".ttf", ".otf"], (full, path) => new Font(path[(path.LastIndexOf('/') + 1)..], full));
     }
 
     /// <summary>True while a template is being built: new objects become templates, outside every scene.</summary>

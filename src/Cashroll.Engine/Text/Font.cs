@@ -5,11 +5,6 @@ public sealed class Font
 {
     private IFontMetrics? _metrics;
 
-    static Font()
-    {
-        Resources.RegisterLoader<Font>([".ttf", ".otf"], (full, path) => new Font(path[(path.LastIndexOf('/') + 1)..], full));
-    }
-
     public Font(string name, string? filePath)
     {
         Name = name;
@@ -37,9 +32,4 @@ public sealed class Font
 
     /// <summary>The backend's loaded face.</summary>
     public object? BackendHandle { get; set; }
-
-    /// <summary>Makes sure the loader is registered before the first <see cref="Resources.Load{T}"/> of a font.</summary>
-    public static void EnsureLoader()
-    {
-    }
 }
