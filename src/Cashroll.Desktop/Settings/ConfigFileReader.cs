@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -52,6 +53,12 @@ internal static class ConfigFileReader
             return true;
         }
 
+        if (FirstInvalidUtf8(json) is { } bad)
+        {
+            error = $"{path} line {LineAt(json, bad)}: not valid JSON: the file is not UTF-8 text";
+            return false;
+        }
+
         try
         {
             return TryReadObject(json, path, out entries, out error);
@@ -100,6 +107,21 @@ internal static class ConfigFileReader
 
         result = entries;
         return true;
+    }
+
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> json)
+    {
+        for (var i = 0; i < json.Length;)
+        {
+            if (Rune.DecodeFromUtf8(json[i..], out _, out var length) != OperationStatus.Done)
+            {
+                return i;
+            }
+
+            i += length;
+        }
+
+        return null;
     }
 
     private static int LineAt(ReadOnlySpan<byte> json, long position) => json[..(int)position].Count((byte)'\n') + 1;
