@@ -30,6 +30,8 @@ public sealed class TimeServiceHost : IAsyncDisposable, IDisposable
     /// <summary>The service's root, e.g. "http://127.0.0.1:40123/".</summary>
     public Uri BaseUrl { get; }
 
+    internal IServiceProvider Services => _app.Services;
+
     public Uri CurrentTimeUrl => TimeServiceRoutes.Combine(BaseUrl, TimeServiceRoutes.CurrentTimePath);
 
     public Uri TermsUrl => TimeServiceRoutes.Combine(BaseUrl, TimeServiceRoutes.TermsPath);
@@ -50,9 +52,11 @@ public sealed class TimeServiceHost : IAsyncDisposable, IDisposable
             ContentRootPath = AppContext.BaseDirectory,
             EnvironmentName = Environments.Production,
         });
+        builder.WebHost.UseSetting(WebHostDefaults.PreventHostingStartupKey, "true");
         builder.WebHost.UseKestrelCore();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         builder.Logging.ClearProviders();
         if (options.Log is not null)

@@ -2,6 +2,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Cashroll.TimeService;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Cashroll.Desktop.Tests.TimeService;
 
@@ -123,6 +126,29 @@ public sealed class TimeServiceHostTests : IAsyncLifetime
         using var fresh = new HttpClient();
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => fresh.GetAsync(host.CurrentTimeUrl));
         Assert.Equal(SocketError.ConnectionRefused, Assert.IsType<SocketException>(error.InnerException).SocketErrorCode);
+    }
+
+    [Fact]
+    public void Leaves_console_signals_to_the_embedding_game()
+    {
+        Assert.IsType<EmbeddedHostLifetime>(_host.Services.GetRequiredService<IHostLifetime>());
+    }
+
+    [Fact]
+    public async Task Log_lines_go_to_the_given_sink_from_the_chosen_level()
+    {
+        var lines = new List<(LogLevel Level, string Text)>();
+        var options = new TimeServiceHostOptions { Log = (level, text) => { lock (lines) { lines.Add((level, text)); } }, MinimumLogLevel = LogLevel.Information };
+        await using (var host = await TimeServiceHost.StartAsync(options))
+        {
+            await _http.GetStringAsync(host.CurrentTimeUrl);
+            lock (lines)
+            {
+                Assert.Contains(lines, l => l.Level == LogLevel.Information && l.Text.Contains($"Now listening on: {host.BaseUrl.ToString().TrimEnd('/')}"));
+                Assert.All(lines, l => Assert.StartsWith("[time service] ", l.Text));
+                Assert.DoesNotContain(lines, l => l.Level < LogLevel.Information);
+            }
+        }
     }
 
     [Theory]
