@@ -53,13 +53,18 @@ public static class SettingsLoader
         var home = XdgPaths.Home(environment);
         var workingDirectory = currentDirectory ?? Environment.CurrentDirectory;
 
-        var configDir = configFile is null ? XdgPaths.ConfigDir(environment) : Path.GetDirectoryName(Path.GetFullPath(configFile));
+        if (configFile is not null)
+        {
+            configFile = Path.GetFullPath(configFile, workingDirectory);
+        }
+
+        var configDir = configFile is null ? XdgPaths.ConfigDir(environment) : Path.GetDirectoryName(configFile);
         if (configDir is null)
         {
             return SettingsResult.Failed(["cannot find the config folder: set HOME or XDG_CONFIG_HOME"], warnings);
         }
 
-        configFile = configFile is null ? Path.Combine(configDir, ConfigFileName) : Path.GetFullPath(configFile);
+        configFile ??= Path.Combine(configDir, ConfigFileName);
         var settings = new DesktopSettings { ConfigDir = configDir, ConfigFile = configFile };
 
         settings = ApplyFile(settings, configFile, home, configDir, errors);
