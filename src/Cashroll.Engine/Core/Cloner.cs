@@ -81,7 +81,6 @@ internal static class Cloner
         {
             if (c.destroyed) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType())!;
-            copy.Name = c.Name;
             dst.AttachClonedComponent(copy);
             if (copy is Transform t) dst.SetTransformRaw(t);
             map[c] = copy;

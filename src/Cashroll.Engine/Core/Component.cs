@@ -9,6 +9,17 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>A component is named after its object.</summary>
+    public override string Name
+    {
+        get => owner?.Name ?? base.Name;
+        set
+        {
+            if (owner is not null) owner.Name = value;
+            else base.Name = value;
+        }
+    }
+
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);

@@ -12,7 +12,7 @@ public abstract class EngineObject
     [NonSerialized] internal bool destroyed;
     [NonSerialized] internal bool destroyScheduled;
 
-    public string Name { get; set; } = "";
+    public virtual string Name { get; set; } = "";
 
     public int InstanceId => _instanceId;
 

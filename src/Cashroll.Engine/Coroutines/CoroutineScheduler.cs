@@ -116,12 +116,12 @@ internal sealed class CoroutineScheduler
                 continue;
             }
             object? yielded = top.Current;
-            co.WaitFrame = Time.FrameCount;
+            co.WaitFrame = EngineRuntime.Current.TimeState.CurrentFrame;
             switch (yielded)
             {
                 case null:
                     co.Wait = Coroutine.WaitKind.NextFrame;
-                    co.WaitFrame = Time.FrameCount;
+                    co.WaitFrame = EngineRuntime.Current.TimeState.CurrentFrame;
                     return;
                 case WaitForSeconds w:
                     co.Wait = Coroutine.WaitKind.GameSeconds;
@@ -149,7 +149,7 @@ internal sealed class CoroutineScheduler
                 default:
                     // Anything else waits one frame, as an unknown value does in the original engine.
                     co.Wait = Coroutine.WaitKind.NextFrame;
-                    co.WaitFrame = Time.FrameCount;
+                    co.WaitFrame = EngineRuntime.Current.TimeState.CurrentFrame;
                     return;
             }
         }

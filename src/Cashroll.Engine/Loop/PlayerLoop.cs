@@ -10,6 +10,7 @@ internal static class PlayerLoop
         TimeState time = rt.TimeState;
         MainThread.Drain();
         time.BeginFrame();
+        time.InFrame = true;
 
         rt.Scenes.ApplyPending();
         rt.Behaviours.RunPendingStarts();
@@ -54,5 +55,6 @@ internal static class PlayerLoop
         rt.RunPhase(LoopPhase.FrameEnd);
         PlayerPrefs.SaveIfDue();
         time.FrameCount++;
+        time.InFrame = false;
     }
 }

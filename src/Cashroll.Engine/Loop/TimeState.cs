@@ -18,6 +18,10 @@ internal sealed class TimeState
     public int FrameCount;
     public bool InFixedStep;
     public bool Started;
+    public bool InFrame;
+
+    /// <summary>The frame now running, or the last finished one when called between frames.</summary>
+    public int CurrentFrame => InFrame ? FrameCount : FrameCount - 1;
 
     public double Realtime() => Clock.Now - StartSeconds;
 
