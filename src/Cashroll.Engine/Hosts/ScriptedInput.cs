@@ -40,13 +40,15 @@ public sealed class ScriptedInput : IInputSource
     void IInputSource.ReadPointers(List<PointerState> pointers)
     {
         foreach (PointerState p in _pointers.Values) pointers.Add(p);
-        foreach (int id in _pointers.Where(kv => !kv.Value.Down && kv.Key != 0).Select(kv => kv.Key).ToArray()) _pointers.Remove(id);
+        // Released extra pointers are reported once as up, then forgotten; the primary one keeps its position.
+        foreach (PointerState p in pointers)
+            if (!p.Down && p.Id != 0) _pointers.Remove(p.Id);
     }
 
     void IInputSource.ReadKeys(HashSet<KeyCode> held)
     {
-        held.UnionWith(_held);
-        held.UnionWith(_tapped);
+        foreach (KeyCode k in _held) held.Add(k);
+        foreach (KeyCode k in _tapped) held.Add(k);
         _tapped.Clear();
     }
 

@@ -19,7 +19,7 @@ internal sealed class InputState
         PreviousPointers.Clear();
         PreviousPointers.AddRange(Pointers);
         PreviousHeld.Clear();
-        PreviousHeld.UnionWith(Held);
+        foreach (KeyCode k in Held) PreviousHeld.Add(k);
         Pointers.Clear();
         Held.Clear();
         Typed.Clear();
