@@ -7,5 +7,11 @@ public static class AtlasCatalog
     [
         new(GameViewAtlas.AtlasPath, GameViewAtlas.Sprites, GameViewAtlas.Required),
         new(GameView1Atlas.AtlasPath, GameView1Atlas.Sprites, GameView1Atlas.Required),
+        new(SceneAtlas.AtlasPath, SceneAtlas.Sprites, SceneAtlas.Required),
+        new(WinPanelAtlas.AtlasPath, WinPanelAtlas.Sprites, WinPanelAtlas.Required),
+        new(CountryFlagAtlas.AtlasPath, CountryFlagAtlas.Sprites, CountryFlagAtlas.Required),
+        new(CollectionAtlas.AtlasPath, CollectionAtlas.Sprites, CollectionAtlas.Required),
+        new(PuzzleAtlas.AtlasPath, PuzzleAtlas.Sprites, PuzzleAtlas.Required),
+        new(UiAtlas.AtlasPath, UiAtlas.Sprites, UiAtlas.Required),
     ];
 }

@@ -34,19 +34,28 @@ public static class ContactSheet
             PngWriter.Write(bmp, file);
             log.WriteLine("contact sheet " + file);
         }
-        foreach (var t in TextureCatalog.All)
+        // Textures share one sheet, each scaled to fit a 320 px cell.
+        const int cell = 320;
+        int cols = 5, rows = (TextureCatalog.All.Count + cols - 1) / cols;
+        using var sheetBmp = new SKBitmap(cols * cell, rows * (cell + 24));
+        using (var c = new SKCanvas(sheetBmp))
         {
-            string png = Path.Combine(options.ContentDir, t.TexturePath.Replace('/', Path.DirectorySeparatorChar)) + ".png";
-            using var tex = SKBitmap.Decode(png);
-            using var bmp = new SKBitmap(tex.Width, tex.Height);
-            using (var c = new SKCanvas(bmp))
+            Checker(c, new SKRect(0, 0, sheetBmp.Width, sheetBmp.Height));
+            for (int i = 0; i < TextureCatalog.All.Count; i++)
             {
-                Checker(c, new SKRect(0, 0, bmp.Width, bmp.Height));
-                c.DrawBitmap(tex, 0, 0);
+                var t = TextureCatalog.All[i];
+                string png = Path.Combine(options.ContentDir, t.TexturePath.Replace('/', Path.DirectorySeparatorChar)) + ".png";
+                using var tex = SKBitmap.Decode(png);
+                using var img = SKImage.FromBitmap(tex);
+                float scale = Math.Min(1f, Math.Min((cell - 8f) / tex.Width, (cell - 8f) / tex.Height));
+                float x = i % cols * cell + (cell - tex.Width * scale) / 2, y = i / cols * (cell + 24) + (cell - tex.Height * scale) / 2;
+                c.DrawImage(img, new SKRect(x, y, x + tex.Width * scale, y + tex.Height * scale), new SKSamplingOptions(SKFilterMode.Linear));
+                Ink.Text(c, t.TexturePath, i % cols * cell + cell / 2f, i / cols * (cell + 24) + cell + 10, 14, SKColors.White);
             }
-            string file = $"{stem}_{t.TexturePath.Replace('/', '_')}.png";
-            PngWriter.Write(bmp, file);
         }
+        string texFile = stem + "_textures.png";
+        PngWriter.Write(sheetBmp, texFile);
+        log.WriteLine("contact sheet " + texFile);
     }
 
     private static void Checker(SKCanvas c, SKRect r)

@@ -24,30 +24,28 @@ public static class AtlasBuilder
             .ThenByDescending(s => s.Width)
             .ThenBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
-        long area = order.Sum(s => (long)(s.Width + Padding * 2) * (s.Height + Padding * 2));
         int widest = order.Max(s => s.Width) + Padding * 2;
-        int width = 128;
-        while (width < widest || (long)width * width < area * 1.15)
+        // Try each power-of-two width and keep the smallest texture, the squarer one on a tie.
+        (int Width, int Height, Dictionary<SpriteDef, SKPointI> Placed)? best = null;
+        for (int candidate = 128; candidate <= 4096; candidate *= 2)
         {
-            width *= 2;
-        }
-
-        var placed = new Dictionary<SpriteDef, SKPointI>();
-        int x = 0, y = 0, shelf = 0;
-        foreach (var s in order)
-        {
-            int w = s.Width + Padding * 2, h = s.Height + Padding * 2;
-            if (x + w > width)
+            if (candidate < widest)
             {
-                x = 0;
-                y += shelf;
-                shelf = 0;
+                continue;
             }
-            placed[s] = new SKPointI(x + Padding, y + Padding);
-            x += w;
-            shelf = Math.Max(shelf, h);
+            var layout = Pack(order, candidate);
+            if (layout.Height > 4096)
+            {
+                continue;
+            }
+            long area = (long)candidate * layout.Height, bestArea = best is { } b ? (long)b.Width * b.Height : long.MaxValue;
+            int side = Math.Max(candidate, layout.Height), bestSide = best is { } b2 ? Math.Max(b2.Width, b2.Height) : int.MaxValue;
+            if (area < bestArea * 0.97 || (area <= bestArea * 1.03 && side < bestSide))
+            {
+                best = (candidate, layout.Height, layout.Placed);
+            }
         }
-        int height = (y + shelf + 3) / 4 * 4;
+        var (width, height, placed) = best ?? throw new InvalidOperationException("sprites of " + atlasPath + " do not fit 4096 px");
 
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -80,6 +78,26 @@ public static class AtlasBuilder
         PngWriter.Write(bitmap, basePath + ".png");
         File.WriteAllText(basePath + ".json", index.ToJson());
         return index;
+    }
+
+    private static (int Height, Dictionary<SpriteDef, SKPointI> Placed) Pack(List<SpriteDef> order, int width)
+    {
+        var placed = new Dictionary<SpriteDef, SKPointI>();
+        int x = 0, y = 0, shelf = 0;
+        foreach (var s in order)
+        {
+            int w = s.Width + Padding * 2, h = s.Height + Padding * 2;
+            if (x + w > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            placed[s] = new SKPointI(x + Padding, y + Padding);
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        return ((y + shelf + 3) / 4 * 4, placed);
     }
 
     /// <summary>Draws one picture into its own texture: content/&lt;path&gt;.png.</summary>
