@@ -25,7 +25,7 @@ public static class AtlasBuilder
             .ThenBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
         int widest = order.Max(s => s.Width) + Padding * 2;
-        // Try each power-of-two width and keep the smallest texture, the squarer one on a tie.
+        // Try each power-of-two width and keep the one with the shortest longest side, the smaller on a tie.
         (int Width, int Height, Dictionary<SpriteDef, SKPointI> Placed)? best = null;
         for (int candidate = 128; candidate <= 4096; candidate *= 2)
         {
@@ -40,7 +40,7 @@ public static class AtlasBuilder
             }
             long area = (long)candidate * layout.Height, bestArea = best is { } b ? (long)b.Width * b.Height : long.MaxValue;
             int side = Math.Max(candidate, layout.Height), bestSide = best is { } b2 ? Math.Max(b2.Width, b2.Height) : int.MaxValue;
-            if (area < bestArea * 0.97 || (area <= bestArea * 1.03 && side < bestSide))
+            if (side < bestSide || (side == bestSide && area < bestArea))
             {
                 best = (candidate, layout.Height, layout.Placed);
             }
