@@ -1,0 +1,82 @@
+using System.Globalization;
+using Cashroll.Desktop.Settings;
+using Cashroll.Engine;
+using Cashroll.TimeService;
+
+namespace Cashroll.Desktop;
+
+/// <summary>The composition root: settings in, engine, game and host wired, the loop run to the end.</summary>
+public static class DesktopApp
+{
+    public static async Task<int> RunAsync(DesktopSettings settings)
+    {
+        Directory.CreateDirectory(settings.DataDir);
+        using var fileLog = new FileLogSink(settings.LogFile);
+        var console = new ConsoleLogSink();
+        Debug.AddSink(fileLog);
+        if (settings.Headless) Debug.AddSink(console);
+        try
+        {
+            await using TimeServiceHost? embedded = settings.TimeUrl is null
+                ? await TimeServiceHost.StartAsync(new TimeServiceHostOptions
+                {
+                    Log = (level, text) => Debug.LogWarning($"time service: {text}"),
+                })
+                : null;
+            Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
+            var endpoints = new DesktopEndpoints(
+                TimeServiceRoutes.Combine(timeBase, TimeServiceRoutes.CurrentTimePath),
+                TimeServiceRoutes.Combine(settings.ResolveWebHost(timeBase), TimeServiceRoutes.TermsPath),
+                TimeServiceRoutes.Combine(settings.ResolveWebHost(timeBase), TimeServiceRoutes.PrivacyPath));
+            return Run(settings, endpoints);
+        }
+        finally
+        {
+            Debug.RemoveSink(fileLog);
+            Debug.RemoveSink(console);
+        }
+    }
+
+    private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
+    {
+        using GameHost host = CreateHost(settings);
+        ApplySettings(settings);
+        GameComposition.Install(settings, endpoints);
+        SceneManager.LoadScene(GameComposition.FirstScene);
+        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {endpoints.CurrentTime}");
+
+        Func<bool> stop = settings.QuitAfterSeconds is { } seconds
+            ? () => Time.UnscaledTime >= seconds
+            : () => false;
+        if (host is HeadlessHost fast)
+        {
+            while (!host.ShouldStop && !stop()) fast.RunFrame();
+        }
+        else
+        {
+            host.RunRealtime(stop);
+        }
+        host.Shutdown();
+        return 0;
+    }
+
+    private static GameHost CreateHost(DesktopSettings settings)
+    {
+        var options = new HostOptions
+        {
+            DataDirectory = settings.DataDir,
+            ScreenWidth = settings.WindowWidth,
+            ScreenHeight = settings.WindowHeight,
+        };
+        if (settings.Headless && settings.Fast) return new HeadlessHost(options);
+        // The window backend arrives with the desktop drawing; until then every run is headless in real time.
+        return new GameHost(new NullBackend(), new SystemClock(), options);
+    }
+
+    private static void ApplySettings(DesktopSettings settings)
+    {
+        if (settings.Language is { } lang)
+            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
+        Application.UrlOpener = BrowserLauncher.Open;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Cashroll.Desktop;
+
+/// <summary>The web addresses the game uses in this run.</summary>
+public sealed record DesktopEndpoints(Uri CurrentTime, Uri Terms, Uri Privacy);

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Cashroll.Engine;
+
+/// <summary>A rectangle of a texture with a pivot and 9-slice borders.</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, Texture2D texture, Rect textureRect, Vector2 pivot, Vector4 border, float pixelsPerUnit = 100f)
+    {
+        Name = name;
+        Texture = texture;
+        TextureRect = textureRect;
+        Pivot = pivot;
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>A sprite covering a whole texture.</summary>
+    public static Sprite Create(Texture2D texture, string? name = null) =>
+        new(name ?? texture.Name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), Vector4.Zero);
+
+    public string Name { get; }
+
+    public Texture2D Texture { get; }
+
+    /// <summary>Pixels in the texture, x from the left and y from the top.</summary>
+    public Rect TextureRect { get; }
+
+    /// <summary>Normalised pivot, y up.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>Slice borders in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public Vector2 Size => new(TextureRect.Width, TextureRect.Height);
+}

@@ -1,0 +1,70 @@
+using System.Buffers.Binary;
+
+namespace Cashroll.Engine;
+
+/// <summary>
+/// A texture: a PNG in the content folder or pixels made at run time. The drawing backend uploads it
+/// on first use and keeps its handle here.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[]? _pixels;
+
+    public Texture2D(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _pixels = new byte[width * height * 4];
+        Name = "";
+    }
+
+    private Texture2D(string name, string? filePath, int width, int height)
+    {
+        Name = name;
+        FilePath = filePath;
+        Width = width;
+        Height = height;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The PNG on disk, or null for a texture made from pixels.</summary>
+    public string? FilePath { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, top row first, for textures made at run time.</summary>
+    public byte[]? Pixels => _pixels;
+
+    /// <summary>Bumped when the pixels change so the backend re-uploads.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>The backend's GPU object for this texture.</summary>
+    public object? BackendHandle { get; set; }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (_pixels is null || (uint)x >= Width || (uint)y >= Height) return;
+        int i = ((Height - 1 - y) * Width + x) * 4;
+        _pixels[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * 255f);
+        _pixels[i + 1] = (byte)(Math.Clamp(c.G, 0f, 1f) * 255f);
+        _pixels[i + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * 255f);
+        _pixels[i + 3] = (byte)(Math.Clamp(c.A, 0f, 1f) * 255f);
+    }
+
+    public void Apply() => Revision++;
+
+    internal static Texture2D? FromFile(string fullPath, string path)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using (FileStream fs = File.OpenRead(fullPath))
+            if (fs.Read(header) < 24) throw new InvalidDataException("PNG too short");
+        if (header[0] != 0x89 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
+            throw new InvalidDataException("not a PNG");
+        int w = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
+        int h = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
+        return new Texture2D(path[(path.LastIndexOf('/') + 1)..], fullPath, w, h);
+    }
+}

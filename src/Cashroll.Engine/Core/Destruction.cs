@@ -1,0 +1,108 @@
+namespace Cashroll.Engine;
+
+/// <summary>Deferred and delayed destruction, carried out at the end of the frame.</summary>
+internal sealed class Destruction
+{
+    private readonly List<EngineObject> _endOfFrame = new();
+    private readonly List<(EngineObject Target, float At)> _delayed = new();
+    private readonly List<EngineObject> _batch = new();
+
+    public void Schedule(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayed.Add((obj, Time.GameTime + delay));
+            return;
+        }
+        if (obj.destroyScheduled) return;
+        obj.destroyScheduled = true;
+        _endOfFrame.Add(obj);
+    }
+
+    public void RunEndOfFrame()
+    {
+        float now = Time.GameTime;
+        for (int i = _delayed.Count - 1; i >= 0; i--)
+        {
+            if (_delayed[i].At > now) continue;
+            EngineObject target = _delayed[i].Target;
+            _delayed.RemoveAt(i);
+            if (!target.destroyScheduled)
+            {
+                target.destroyScheduled = true;
+                _endOfFrame.Add(target);
+            }
+        }
+        while (_endOfFrame.Count > 0)
+        {
+            _batch.AddRange(_endOfFrame);
+            _endOfFrame.Clear();
+            foreach (EngineObject obj in _batch) DestroyNow(obj);
+            _batch.Clear();
+        }
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform t:
+                DestroyGameObject(t.GameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+            default:
+                obj.destroyed = true;
+                break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.ActiveInHierarchy) Lifecycle.SetHierarchyActive(go, false);
+        CallOnDestroy(go);
+        Transform t = go.Transform;
+        if (t.parent is not null) t.parent.children.Remove(t);
+        else go.scene?.RemoveRoot(go);
+        t.parent = null;
+        MarkDestroyed(go);
+    }
+
+    private static void CallOnDestroy(GameObject go)
+    {
+        foreach (Component c in go.components.ToArray())
+            if (c is Behaviour b && b.awoken && !b.destroyed)
+                Lifecycle.Guard(b, static x => x.CallOnDestroy());
+        foreach (Transform child in go.Transform.children.ToArray()) CallOnDestroy(child.GameObject);
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        foreach (Transform child in go.Transform.children) MarkDestroyed(child.GameObject);
+        foreach (Component c in go.components)
+        {
+            if (c is Behaviour b) EngineRuntime.Current.Coroutines.StopAll(b);
+            c.OnDetached();
+            c.destroyed = true;
+        }
+        go.destroyed = true;
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.isEnabledLive) Lifecycle.SetBehaviourEnabled(b, false);
+            if (b.awoken) Lifecycle.Guard(b, static x => x.CallOnDestroy());
+            EngineRuntime.Current.Coroutines.StopAll(b);
+        }
+        c.OnDetached();
+        c.destroyed = true;
+        c.owner?.components.Remove(c);
+    }
+}

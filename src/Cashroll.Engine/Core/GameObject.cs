@@ -1,0 +1,226 @@
+namespace Cashroll.Engine;
+
+/// <summary>A node of the scene graph: a transform plus components.</summary>
+public sealed class GameObject : EngineObject
+{
+    [NonSerialized] internal readonly List<Component> components = new(4);
+    [NonSerialized] private Transform _transform = null!;
+    [NonSerialized] internal Scene? scene;
+    [NonSerialized] private bool _activeSelf = true;
+    [NonSerialized] internal bool activeInHierarchy;
+    [NonSerialized] internal bool isAsset;
+
+    public GameObject() : this("New Game Object")
+    {
+    }
+
+    public GameObject(string name, params Type[] componentTypes)
+    {
+        Name = name;
+        bool wantsRect = false;
+        foreach (Type t in componentTypes)
+            if (typeof(Transform).IsAssignableFrom(t)) wantsRect = true;
+        Type transformType = typeof(Transform);
+        foreach (Type t in componentTypes)
+            if (wantsRect && typeof(Transform).IsAssignableFrom(t)) transformType = t;
+        _transform = (Transform)Activator.CreateInstance(transformType)!;
+        _transform.owner = this;
+        components.Add(_transform);
+        isAsset = Resources.BuildingTemplate;
+        if (!isAsset)
+        {
+            scene = SceneManager.ActiveSceneInternal;
+            scene.AddRoot(this);
+            activeInHierarchy = true;
+        }
+        _transform.OnAttached();
+        foreach (Type t in componentTypes)
+            if (!typeof(Transform).IsAssignableFrom(t)) AddComponent(t);
+    }
+
+    internal GameObject(bool forClone, string name)
+    {
+        Name = name;
+    }
+
+    public Transform Transform => _transform;
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The layer index 0-31 (see <see cref="LayerMask"/>).</summary>
+    public int Layer { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => activeInHierarchy && !destroyed;
+
+    /// <summary>True for template objects built for resources: they never run lifecycle callbacks.</summary>
+    public bool IsTemplate => isAsset;
+
+    public Scene? Scene => _transform.Root.GameObject.scene;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || destroyed) return;
+        _activeSelf = value;
+        bool parentActive = _transform.Parent is null ? !isAsset : _transform.Parent.GameObject.activeInHierarchy;
+        Lifecycle.SetHierarchyActive(this, value && parentActive);
+    }
+
+    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+
+    internal void SetTransformRaw(Transform t) => _transform = t;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
+        if (typeof(Transform).IsAssignableFrom(type))
+            return ReplaceTransform(type);
+        var component = (Component)Activator.CreateInstance(type)!;
+        component.owner = this;
+        components.Add(component);
+        component.OnAttached();
+        RequireComponentAttribute.AddRequired(this, type);
+        if (ActiveInHierarchy) Lifecycle.OnComponentAdded(component);
+        return component;
+    }
+
+    internal void AttachClonedComponent(Component component)
+    {
+        component.owner = this;
+        components.Add(component);
+    }
+
+    private Transform ReplaceTransform(Type type)
+    {
+        if (type.IsInstanceOfType(_transform)) return _transform;
+        var replacement = (Transform)Activator.CreateInstance(type)!;
+        replacement.owner = this;
+        replacement.TakeOverFrom(_transform);
+        components[components.IndexOf(_transform)] = replacement;
+        _transform = replacement;
+        replacement.OnAttached();
+        return replacement;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (Component c in components)
+            if (type.IsInstanceOfType(c) && !c.destroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (Component c in components)
+            if (c is T t && !c.destroyed) results.Add(t);
+    }
+
+    /// <summary>All components, in the order they were added (the transform first).</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !isAsset) return null;
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (Transform child in _transform.children)
+        {
+            if (!includeInactive && !child.GameObject._activeSelf) continue;
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        foreach (Component c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        foreach (Transform child in _transform.children)
+            child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = _transform; t is not null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds an active object by name, or by a path "a/b/c" from a root.</summary>
+    public static GameObject? Find(string nameOrPath)
+    {
+        string[] parts = nameOrPath.Split('/');
+        foreach (GameObject root in EngineRuntime.Current.Scenes.AllRoots())
+        {
+            if (!root.ActiveInHierarchy) continue;
+            if (parts.Length > 1)
+            {
+                if (root.Name != parts[0]) continue;
+                Transform? t = root.Transform.Find(string.Join('/', parts, 1, parts.Length - 1));
+                if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                continue;
+            }
+            GameObject? found = FindByName(root, nameOrPath);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindByName(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (go.Name == name) return go;
+        foreach (Transform child in go.Transform.children)
+        {
+            GameObject? found = FindByName(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void MoveToScene(Scene target)
+    {
+        if (scene == target) return;
+        scene?.RemoveRoot(this);
+        scene = target;
+        target.AddRoot(this);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Cashroll.Engine;
+
+/// <summary>
+/// A reference-type field value that must not be shared between a template and its clones
+/// (event lists, per-instance settings). The cloner asks it for a copy.
+/// </summary>
+public interface ICopyOnInstantiate
+{
+    object CopyForInstance();
+}

@@ -1,0 +1,17 @@
+using System.Collections;
+
+namespace Cashroll.Engine;
+
+/// <summary>A wait that is asked each frame, after Update, whether it still holds.</summary>
+public abstract class CustomYieldInstruction : IEnumerator
+{
+    public abstract bool KeepWaiting { get; }
+
+    object? IEnumerator.Current => null;
+
+    bool IEnumerator.MoveNext() => KeepWaiting;
+
+    void IEnumerator.Reset()
+    {
+    }
+}

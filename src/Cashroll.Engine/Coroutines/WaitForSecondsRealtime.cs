@@ -1,0 +1,22 @@
+namespace Cashroll.Engine;
+
+/// <summary>Resumes once the given real seconds have passed, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime : CustomYieldInstruction
+{
+    private float _until = -1f;
+
+    public WaitForSecondsRealtime(float seconds) => WaitTime = seconds;
+
+    public float WaitTime { get; set; }
+
+    public override bool KeepWaiting
+    {
+        get
+        {
+            if (_until < 0f) _until = Time.RealtimeSinceStartup + WaitTime;
+            if (Time.RealtimeSinceStartup < _until) return true;
+            _until = -1f;
+            return false;
+        }
+    }
+}

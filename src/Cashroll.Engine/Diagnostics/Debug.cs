@@ -1,0 +1,64 @@
+namespace Cashroll.Engine;
+
+/// <summary>
+/// The log. <see cref="Enabled"/> is the global switch the game turns off after boot and the host
+/// turns on; exceptions from the loop are always written, so a fault never disappears silently.
+/// </summary>
+public static class Debug
+{
+    private static readonly List<ILogSink> s_sinks = new();
+    private static ILogSink[] s_snapshot = [];
+
+    static Debug() => ProcessState.OnReset(() =>
+    {
+        Enabled = true;
+        MinimumLevel = LogLevel.Info;
+    });
+
+    public static bool Enabled { get; set; } = true;
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (s_sinks)
+        {
+            s_sinks.Add(sink);
+            s_snapshot = s_sinks.ToArray();
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (s_sinks)
+        {
+            s_sinks.Remove(sink);
+            s_snapshot = s_sinks.ToArray();
+        }
+    }
+
+    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
+
+    public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(format, args));
+
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
+
+    public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
+
+    public static void LogException(Exception e, EngineObject? context = null)
+    {
+        string where = context is null ? "" : $" [{context.Name}]";
+        Emit(LogLevel.Exception, $"{e.GetType().Name}: {e.Message}{where}\n{e.StackTrace}");
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (!Enabled || level < MinimumLevel) return;
+        Emit(level, message);
+    }
+
+    private static void Emit(LogLevel level, string message)
+    {
+        foreach (ILogSink sink in s_snapshot) sink.Write(level, message);
+    }
+}

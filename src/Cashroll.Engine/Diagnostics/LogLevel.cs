@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

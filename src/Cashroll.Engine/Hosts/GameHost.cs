@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Cashroll.Engine;
+
+/// <summary>Runs the player loop with a backend. Creating a host starts a fresh process state.</summary>
+public class GameHost : IDisposable
+{
+    private readonly IClock _clock;
+    private bool _disposed;
+
+    public GameHost(IPlatformBackend backend, IClock clock, HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        Backend = backend;
+        _clock = clock;
+        Runtime = ProcessState.StartFresh();
+        Runtime.KeepErrors = Options.FailOnException;
+        Runtime.TimeState.UseClock(clock);
+        Application.DataDirectory = Options.DataDirectory;
+        Application.ContentDirectory = Options.ContentDirectory;
+        Directory.CreateDirectory(Options.DataDirectory);
+        Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
+        AudioSystem.Backend = backend.Audio;
+        Runtime.AddSystem(LoopPhase.Render, backend.Render);
+        if (Options.FirstScene is not null) SceneManager.LoadScene(Options.FirstScene);
+    }
+
+    public HostOptions Options { get; }
+
+    public IPlatformBackend Backend { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public IClock Clock => _clock;
+
+    /// <summary>True when the game asked to quit or the window was closed.</summary>
+    public bool ShouldStop => Application.QuitRequested || Backend.CloseRequested;
+
+    public virtual void RunFrame()
+    {
+        Backend.BeginFrame();
+        PlayerLoop.RunFrame(Runtime, Backend.Input);
+        Backend.EndFrame();
+        if (Options.FailOnException && Runtime.ErrorCount > 0)
+            throw new AggregateException("The game loop raised exceptions.", Runtime.TakeErrors());
+    }
+
+    /// <summary>Runs in real time until quit, close, or <paramref name="stop"/> says so; paces to the target frame rate.</summary>
+    public void RunRealtime(Func<bool>? stop = null)
+    {
+        var sw = Stopwatch.StartNew();
+        double next = 0;
+        while (!ShouldStop && !(stop?.Invoke() ?? false))
+        {
+            RunFrame();
+            if (Backend.PacesFrames) continue;
+            int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+            next += 1.0 / fps;
+            double wait = next - sw.Elapsed.TotalSeconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            else if (wait < -0.25) next = sw.Elapsed.TotalSeconds;
+        }
+    }
+
+    /// <summary>Saves prefs and lets behaviours know the application ends.</summary>
+    public void Shutdown()
+    {
+        if (!Application.QuitRequested) Application.Quit();
+        else PlayerPrefs.Save();
+    }
+
+    public virtual void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        GC.SuppressFinalize(this);
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Cashroll.Engine;
+
+/// <summary>
+/// Runs the game with no window on a manual clock: tests step frames, run seconds of game time far
+/// faster than real time, and wait for conditions. While outside work is in flight the clock is held
+/// to the wall clock, so time-outs still measure real waiting.
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    private readonly ManualClock _manual;
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private double _lastWall;
+
+    public HeadlessHost(HostOptions? options = null) : this(new ManualClock(), options)
+    {
+    }
+
+    private HeadlessHost(ManualClock clock, HostOptions? options)
+        : base(new NullBackend(), clock, options ?? new HostOptions { FailOnException = true })
+    {
+        _manual = clock;
+    }
+
+    /// <summary>Seconds each frame advances the clock.</summary>
+    public double FrameSeconds { get; set; } = 1.0 / 60.0;
+
+    public ScriptedInput Input => ((NullBackend)Backend).Scripted;
+
+    public NullBackend Null => (NullBackend)Backend;
+
+    public ManualClock ManualClock => _manual;
+
+    public override void RunFrame()
+    {
+        if (MainThread.OutstandingWork > 0)
+        {
+            double wallNow = _wall.Elapsed.TotalSeconds;
+            double wait = FrameSeconds - (wallNow - _lastWall);
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+        _lastWall = _wall.Elapsed.TotalSeconds;
+        _manual.Advance(FrameSeconds);
+        base.RunFrame();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of clock time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        double end = _manual.Now + seconds - FrameSeconds * 0.5;
+        while (_manual.Now < end) RunFrame();
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within <paramref name="maxSeconds"/> of clock time.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 30)
+    {
+        double end = _manual.Now + maxSeconds;
+        while (!condition())
+        {
+            if (_manual.Now >= end) return false;
+            RunFrame();
+        }
+        return true;
+    }
+}

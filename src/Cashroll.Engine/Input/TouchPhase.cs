@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

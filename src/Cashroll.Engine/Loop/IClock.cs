@@ -1,0 +1,7 @@
+namespace Cashroll.Engine;
+
+/// <summary>A source of seconds; the host chooses a real or a manual one.</summary>
+public interface IClock
+{
+    double Now { get; }
+}

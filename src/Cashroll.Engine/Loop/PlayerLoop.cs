@@ -1,0 +1,60 @@
+namespace Cashroll.Engine;
+
+/// <summary>One frame of the engine, in the fixed order the game's code was written for.</summary>
+internal static class PlayerLoop
+{
+    private const int MaxFixedStepsPerFrame = 20;
+
+    public static void RunFrame(EngineRuntime rt, IInputSource? input)
+    {
+        TimeState time = rt.TimeState;
+        MainThread.Drain();
+        time.BeginFrame();
+        time.InFrame = true;
+
+        rt.Scenes.ApplyPending();
+        rt.Behaviours.RunPendingStarts();
+        rt.RunPhase(LoopPhase.FrameStart);
+
+        int steps = 0;
+        while (time.FixedAccumulator >= time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            time.FixedAccumulator -= time.FixedDeltaTime;
+            time.FixedTime += time.FixedDeltaTime;
+            time.InFixedStep = true;
+            try
+            {
+                rt.Behaviours.RunFixedUpdate();
+                rt.RunPhase(LoopPhase.Physics);
+                rt.Coroutines.RunFixed();
+            }
+            finally
+            {
+                time.InFixedStep = false;
+            }
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame) time.FixedAccumulator = 0;
+
+        rt.InputState.BeginFrame(input);
+        rt.RunPhase(LoopPhase.Input);
+        rt.RunPhase(LoopPhase.InputEvents);
+
+        rt.Behaviours.RunPendingStarts();
+        rt.Behaviours.RunUpdate();
+        rt.Coroutines.RunFrame();
+        rt.RunPhase(LoopPhase.Tweens);
+        rt.RunPhase(LoopPhase.Animation);
+        rt.Behaviours.RunLateUpdate();
+
+        rt.RunPhase(LoopPhase.PreRender);
+        rt.RunPhase(LoopPhase.Render);
+
+        rt.Coroutines.RunEndOfFrame();
+        rt.Destruction.RunEndOfFrame();
+        rt.RunPhase(LoopPhase.FrameEnd);
+        PlayerPrefs.SaveIfDue();
+        time.FrameCount++;
+        time.InFrame = false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+internal sealed class ScreenState
+{
+    public int Width = 1080;
+    public int Height = 1920;
+    public float Dpi = 96f;
+    public bool Fullscreen;
+}

@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
