@@ -14,7 +14,7 @@ public static class AssetCli
           --data DIR           folder of the JSON tables for the CJK subset (default: <repo>/data)
           --contact-sheet PNG  also write a contact sheet of every atlas
           --font-dir DIR       system font folder (default: /usr/share/fonts)
-          --python EXE         interpreter with fontTools (default: python3)
+          --python EXE         interpreter with fontTools (default: /usr/bin/python3)
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)

@@ -19,7 +19,7 @@ public sealed class AssetOptions
     public string SystemFontDir { get; set; } = "/usr/share/fonts";
 
     /// <summary>The Python interpreter that runs fontTools.</summary>
-    public string Python { get; set; } = "python3";
+    public string Python { get; set; } = File.Exists("/usr/bin/python3") ? "/usr/bin/python3" : "python3";
 
     public static string FindRepoRoot(string start)
     {

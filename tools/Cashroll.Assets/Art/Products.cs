@@ -6,18 +6,17 @@ namespace Cashroll.Assets.Art;
 public static class Products
 {
     /// <summary>Short names of the goods pictures, in the order documented for the prize table.</summary>
-    public static readonly string[] Names = ["phone", "headphones", "watch", "console", "laptop", "camera", "tablet", "giftcard", "lucky"];
+    public static readonly string[] Names = ["phone", "earbuds", "watch", "console", "tablet", "laptop", "giftcard", "lucky"];
 
     public static void Draw(SKCanvas c, SKRect r, string name)
     {
         switch (name)
         {
             case "phone": Phone(c, r); break;
-            case "headphones": Headphones(c, r); break;
+            case "earbuds": Earbuds(c, r); break;
             case "watch": Watch(c, r); break;
             case "console": Gamepad(c, r); break;
             case "laptop": Laptop(c, r); break;
-            case "camera": Camera(c, r); break;
             case "tablet": Tablet(c, r); break;
             case "giftcard": GiftCard(c, r); break;
             case "lucky": Lucky(c, r); break;
@@ -51,22 +50,31 @@ public static class Products
         c.DrawRoundRect(new SKRect(body.MidX - body.Width * 0.12f, body.Top + body.Width * 0.05f, body.MidX + body.Width * 0.12f, body.Top + body.Width * 0.09f), 2, 2, dot);
     }
 
-    private static void Headphones(SKCanvas c, SKRect r)
+    /// <summary>Two earbuds resting in their open charging case.</summary>
+    private static void Earbuds(SKCanvas c, SKRect r)
     {
-        using var band = Ink.Stroke(Hue.Red.Outline, r.Width * 0.1f);
-        c.DrawArc(Frac(r, 0.18f, 0.12f, 0.82f, 0.82f), 180, 180, false, band);
-        using var bandTop = Ink.Stroke(Hue.Red.Bottom, r.Width * 0.06f);
-        c.DrawArc(Frac(r, 0.18f, 0.12f, 0.82f, 0.82f), 185, 170, false, bandTop);
-        foreach (float x in new[] { 0.12f, 0.62f })
+        var lid = Frac(r, 0.14f, 0.1f, 0.86f, 0.36f);
+        using var lidPath = Ink.RoundRect(lid, lid.Height * 0.5f);
+        Ink.Solid(c, lidPath, new Hue(Hue.Hex("#E9EEF5"), Hue.Hex("#C3CCD9"), Hue.Hex("#8A97AB")), r.Width * 0.018f);
+        foreach (var (x, tilt) in new[] { (0.36f, -12f), (0.64f, 12f) })
         {
-            var cup = Frac(r, x, 0.42f, x + 0.26f, 0.88f);
-            using var path = Ink.RoundRect(cup, cup.Width * 0.4f);
-            Ink.Solid(c, path, Hue.Red, r.Width * 0.02f);
-            using var pad = Ink.Fill(new SKColor(60, 20, 30, 120));
-            var padR = x < 0.5f ? new SKRect(cup.Right - cup.Width * 0.3f, cup.Top + cup.Height * 0.15f, cup.Right, cup.Bottom - cup.Height * 0.15f)
-                : new SKRect(cup.Left, cup.Top + cup.Height * 0.15f, cup.Left + cup.Width * 0.3f, cup.Bottom - cup.Height * 0.15f);
-            c.DrawRoundRect(padR, 6, 6, pad);
+            c.Save();
+            var head = new SKPoint(r.Left + r.Width * x, r.Top + r.Height * 0.42f);
+            c.RotateDegrees(tilt, head.X, head.Y + r.Height * 0.12f);
+            using var stem = Ink.RoundRect(new SKRect(head.X - r.Width * 0.04f, head.Y, head.X + r.Width * 0.04f, head.Y + r.Height * 0.26f), r.Width * 0.04f);
+            Ink.Solid(c, stem, Hue.White, r.Width * 0.015f, false);
+            using var bud = new SKPath();
+            bud.AddOval(new SKRect(head.X - r.Width * 0.1f, head.Y - r.Height * 0.09f, head.X + r.Width * 0.1f, head.Y + r.Height * 0.08f));
+            Ink.Solid(c, bud, Hue.White, r.Width * 0.018f);
+            using var tip = Ink.Fill(Hue.Grey.Bottom);
+            c.DrawOval(new SKRect(head.X - r.Width * 0.05f, head.Y - r.Height * 0.05f, head.X + r.Width * 0.03f, head.Y + r.Height * 0.02f), tip);
+            c.Restore();
         }
+        var caseR = Frac(r, 0.14f, 0.52f, 0.86f, 0.9f);
+        using var casePath = Ink.RoundRect(caseR, caseR.Height * 0.42f);
+        Ink.Solid(c, casePath, Hue.White, r.Width * 0.02f);
+        using var led = Ink.Fill(Hue.Green.Top);
+        c.DrawCircle(caseR.MidX, caseR.Top + caseR.Height * 0.6f, r.Width * 0.025f, led);
     }
 
     private static void Watch(SKCanvas c, SKRect r)
@@ -112,26 +120,6 @@ public static class Products
         Screen(c, lid.Inset(r.Width * 0.035f), r.Width * 0.02f);
         using var basePath = Ink.RoundRect(Frac(r, 0.06f, 0.66f, 0.94f, 0.8f), r.Width * 0.04f);
         Ink.Solid(c, basePath, Hue.Grey, r.Width * 0.02f);
-    }
-
-    private static void Camera(SKCanvas c, SKRect r)
-    {
-        using var top = Ink.RoundRect(Frac(r, 0.34f, 0.18f, 0.6f, 0.34f), r.Width * 0.04f);
-        Ink.Solid(c, top, Hue.Navy, r.Width * 0.02f, false);
-        using var body = Ink.RoundRect(Frac(r, 0.1f, 0.28f, 0.9f, 0.8f), r.Width * 0.1f);
-        Ink.Solid(c, body, Hue.Navy, r.Width * 0.022f);
-        var ctr = new SKPoint(r.MidX, r.Top + r.Height * 0.55f);
-        using (var ring = Ink.Fill(Hue.Grey.Top))
-        {
-            c.DrawCircle(ctr, r.Width * 0.2f, ring);
-        }
-        using (var lens = Ink.Radial(new SKPoint(ctr.X - r.Width * 0.05f, ctr.Y - r.Width * 0.05f), r.Width * 0.2f, Hue.Hex("#7EC8FF"), Hue.Hex("#1B2A5E")))
-        {
-            c.DrawCircle(ctr, r.Width * 0.15f, lens);
-        }
-        Icons.Sparkle(c, new SKPoint(ctr.X - r.Width * 0.05f, ctr.Y - r.Width * 0.05f), r.Width * 0.05f);
-        using var flash = Ink.Fill(Hue.Gold.Top);
-        c.DrawRoundRect(Frac(r, 0.72f, 0.34f, 0.82f, 0.4f), 3, 3, flash);
     }
 
     private static void Tablet(SKCanvas c, SKRect r)

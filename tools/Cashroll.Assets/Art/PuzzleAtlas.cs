@@ -3,15 +3,18 @@ using SkiaSharp;
 
 namespace Cashroll.Assets.Art;
 
-/// <summary>Prize screen art: goods icons "goods_*", their detail pages "goods_*_page1/2", the mystic piece "img_fragment".</summary>
+/// <summary>
+/// Prize screen art: goods icons "puzzle_{goods}", detail pages "{goods}_1" to "{goods}_3" (the
+/// names of the prize table), the mystic piece "img_fragment", the piece frame and the wheel slot.
+/// </summary>
 public static class PuzzleAtlas
 {
     public const string AtlasPath = "UI/Atlas/Puzzle";
 
     public static readonly string[] Required =
-        ["img_fragment", .. Products.Names.Select(n => "goods_" + n), .. Products.Names.Select(n => $"goods_{n}_page1")];
+        ["img_fragment", .. Products.Names.Select(n => "puzzle_" + n), .. Products.Names.SelectMany(n => new[] { n + "_1", n + "_2", n + "_3" })];
 
-    private static readonly Hue[] PageHues = [Hue.Blue, Hue.Pink, Hue.Teal, Hue.Purple, Hue.Orange, Hue.Green, Hue.Navy, Hue.Red, Hue.Gold];
+    private static readonly Hue[] PageHues = [Hue.Blue, Hue.Pink, Hue.Teal, Hue.Purple, Hue.Navy, Hue.Orange, Hue.Red, Hue.Gold];
 
     public static List<SpriteDef> Sprites()
     {
@@ -26,9 +29,10 @@ public static class PuzzleAtlas
         {
             string n = Products.Names[i];
             var hue = PageHues[i];
-            list.Add(new SpriteDef("goods_" + n, 160, 160, (c, r) => Products.Draw(c, r.Inset(8), n)));
-            list.Add(new SpriteDef($"goods_{n}_page1", 400, 300, (c, r) => Page(c, r, n, hue, false)));
-            list.Add(new SpriteDef($"goods_{n}_page2", 400, 300, (c, r) => Page(c, r, n, hue, true)));
+            list.Add(new SpriteDef("puzzle_" + n, 160, 160, (c, r) => Products.Draw(c, r.Inset(8), n)));
+            list.Add(new SpriteDef(n + "_1", 360, 270, (c, r) => Page(c, r, n, hue, 1)));
+            list.Add(new SpriteDef(n + "_2", 360, 270, (c, r) => Page(c, r, n, hue, 2)));
+            list.Add(new SpriteDef(n + "_3", 360, 270, (c, r) => Page(c, r, n, hue, 3)));
         }
         return list;
     }
@@ -59,8 +63,11 @@ public static class PuzzleAtlas
         Ink.Solid(c, circle, Hue.White, 4);
     }
 
-    /// <summary>A detail page: the goods on a spotlight; the second page shows it cut into jigsaw pieces.</summary>
-    private static void Page(SKCanvas c, SKRect r, string name, Hue hue, bool pieces)
+    /// <summary>
+    /// A detail page: the goods on a spotlight; page 2 shows it cut into jigsaw pieces, page 3
+    /// tilted among sparkles.
+    /// </summary>
+    private static void Page(SKCanvas c, SKRect r, string name, Hue hue, int page)
     {
         var card = r.Inset(4);
         using var path = Ink.RoundRect(card, 26);
@@ -85,9 +92,23 @@ public static class PuzzleAtlas
         {
             c.DrawCircle(card.MidX, card.MidY, 150, spot);
         }
-        var item = new SKRect(card.MidX - 115, card.MidY - 115, card.MidX + 115, card.MidY + 115);
-        Products.Draw(c, item, name);
-        if (pieces)
+        var item = new SKRect(card.MidX - 105, card.MidY - 105, card.MidX + 105, card.MidY + 105);
+        if (page == 3)
+        {
+            c.Save();
+            c.RotateDegrees(-12, card.MidX, card.MidY);
+            Products.Draw(c, item, name);
+            c.Restore();
+            foreach (var (fx, fy, size) in new[] { (0.18f, 0.22f, 16f), (0.82f, 0.3f, 12f), (0.75f, 0.8f, 18f), (0.22f, 0.75f, 10f) })
+            {
+                Icons.Sparkle(c, new SKPoint(card.Left + card.Width * fx, card.Top + card.Height * fy), size);
+            }
+        }
+        else
+        {
+            Products.Draw(c, item, name);
+        }
+        if (page == 2)
         {
             using var grid = Ink.Stroke(new SKColor(255, 255, 255, 200), 4);
             using var shadow = Ink.Stroke(new SKColor(0, 0, 0, 50), 6);

@@ -7,6 +7,16 @@ public static class SoundGenerator
 {
     public static void Build(AssetOptions options, TextWriter log)
     {
+        // The audio folder holds only generated clips, so clips that left the bank are removed.
+        string dir = Path.Combine(options.ContentDir, "Audio");
+        if (Directory.Exists(dir))
+        {
+            var names = SoundBank.All.Select(s => s.Name + ".wav").ToHashSet(StringComparer.Ordinal);
+            foreach (string stale in Directory.GetFiles(dir, "*.wav").Where(f => !names.Contains(Path.GetFileName(f))))
+            {
+                File.Delete(stale);
+            }
+        }
         foreach (var sound in SoundBank.All)
         {
             float[] samples = sound.Render();
