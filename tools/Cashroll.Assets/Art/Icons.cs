@@ -557,13 +557,29 @@ public static class Icons
         return p;
     }
 
+    /// <summary>A pointing hand, index finger up: the guide finger.</summary>
     public static void Finger(SKCanvas c, SKRect r)
     {
         float s = Math.Min(r.Width, r.Height);
+        float x0 = r.MidX - s * 0.22f, top = r.Top + s * 0.04f;
         using var hand = new SKPath();
-        hand.AddRoundRect(new SKRect(r.MidX - s * 0.08f, r.Top + s * 0.05f, r.MidX + s * 0.08f, r.MidY + s * 0.1f), s * 0.08f, s * 0.08f);
-        hand.AddRoundRect(new SKRect(r.MidX - s * 0.2f, r.MidY - s * 0.08f, r.MidX + s * 0.3f, r.Bottom - s * 0.05f), s * 0.14f, s * 0.14f);
+        hand.AddRoundRect(new SKRect(x0, top, x0 + s * 0.16f, top + s * 0.62f), s * 0.08f, s * 0.08f);
+        for (int i = 0; i < 3; i++)
+        {
+            float fx = x0 + s * 0.15f + i * s * 0.13f;
+            hand.AddRoundRect(new SKRect(fx, top + s * 0.36f + i * s * 0.02f, fx + s * 0.14f, top + s * 0.62f), s * 0.07f, s * 0.07f);
+        }
+        hand.AddRoundRect(new SKRect(x0 - s * 0.02f, top + s * 0.5f, x0 + s * 0.56f, r.Bottom - s * 0.04f), s * 0.16f, s * 0.16f);
+        using var thumb = new SKPath();
+        thumb.AddRoundRect(new SKRect(-s * 0.07f, -s * 0.2f, s * 0.07f, s * 0.06f), s * 0.07f, s * 0.07f);
+        hand.AddPath(thumb, SKMatrix.CreateRotationDegrees(-50).PostConcat(SKMatrix.CreateTranslation(x0 - s * 0.02f, top + s * 0.64f)));
         using var solid = hand.Simplify() ?? new SKPath(hand);
-        Ink.Solid(c, solid, new Hue(Hue.Hex("#FFFFFF"), Hue.Hex("#FFE2C6"), Hue.Hex("#9E6A45")), s * 0.035f);
+        Ink.Solid(c, solid, new Hue(Hue.Hex("#FFFFFF"), Hue.Hex("#FFE0C2"), Hue.Hex("#9E6A45")), s * 0.03f);
+        using var crease = Ink.Stroke(new SKColor(158, 106, 69, 140), s * 0.018f);
+        for (int i = 0; i < 2; i++)
+        {
+            float fx = x0 + s * 0.29f + i * s * 0.13f;
+            c.DrawLine(fx, top + s * 0.44f, fx, top + s * 0.56f, crease);
+        }
     }
 }
