@@ -58,26 +58,32 @@ public static class AssetCli
             options.DataDir = Path.Combine(options.RepoRoot, "data");
         }
 
-        switch (target)
+        if (target is not ("all" or "fonts" or "art" or "audio"))
         {
-            case "all":
+            error.WriteLine("unknown target " + target);
+            error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            if (target is "all" or "fonts")
+            {
                 FontBuilder.Build(options, output);
+            }
+            if (target is "all" or "art")
+            {
                 ArtGenerator.Build(options, output);
+            }
+            if (target is "all" or "audio")
+            {
                 SoundGenerator.Build(options, output);
-                break;
-            case "fonts":
-                FontBuilder.Build(options, output);
-                break;
-            case "art":
-                ArtGenerator.Build(options, output);
-                break;
-            case "audio":
-                SoundGenerator.Build(options, output);
-                break;
-            default:
-                error.WriteLine("unknown target " + target);
-                error.WriteLine(Usage);
-                return 2;
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // A missing font package or an unwritable folder is the user's to fix: say what, not where in the code.
+            error.WriteLine("asset generation failed: " + e.Message);
+            return 1;
         }
         return 0;
     }
