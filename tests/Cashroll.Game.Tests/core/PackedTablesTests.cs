@@ -46,6 +46,10 @@ public sealed class PackedTablesTests
         AssertRows<AudioCfg>(sources);
         AssertRows<LevelTypeCfg>(sources);
         AssertRows<RandomCfg>(sources);
+        // Every sound row names a clip that ships.
+        foreach (AudioCfg row in ConfigMgr.Instance.GetAllConfig<AudioCfg>())
+            if (!row.Path.Contains("{0}"))
+                Assert.True(ResMgr.Instance.LoadClip("Audio/" + row.Path) is not null, $"sound {row.Key} has no clip Audio/{row.Path}");
         if (File.Exists(Path.Combine(sources, "MessageCfg.json")))
             Assert.Equal(JsonNode.Parse(File.ReadAllText(Path.Combine(sources, "MessageCfg.json")))!.AsArray().Count, ConfigMgr.Instance.MessageCount);
     }
