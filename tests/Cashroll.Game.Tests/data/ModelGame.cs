@@ -13,19 +13,30 @@ internal sealed class ModelGame : IDisposable
     public static readonly DateTime Start = new(2024, 3, 10, 12, 0, 0);
 
     public ModelGame(params (string Table, string Json)[] tables)
+        : this(null, tables)
     {
+    }
+
+    /// <summary>A game over an existing data folder, which is then left in place (a later run of the same install).</summary>
+    public ModelGame(DirectoryInfo? data, params (string Table, string Json)[] tables)
+    {
+        _ownsData = data is null;
         ContentDir = Path.Combine(Path.GetTempPath(), "cashroll-models-" + Guid.NewGuid().ToString("N"));
-        string data = Path.Combine(ContentDir, "Data");
-        Directory.CreateDirectory(data);
+        string tablesDir = Path.Combine(ContentDir, "Data");
+        Directory.CreateDirectory(tablesDir);
         string real = Path.Combine(AppContext.BaseDirectory, "content", "Data");
-        foreach (string file in Directory.GetFiles(real, "*.txt")) File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        foreach (string file in Directory.GetFiles(real, "*.txt")) File.Copy(file, Path.Combine(tablesDir, Path.GetFileName(file)));
         foreach ((string table, string json) in tables) WriteTable(table, json);
-        DataDir = Path.Combine(Path.GetTempPath(), "cashroll-models-data-" + Guid.NewGuid().ToString("N"));
+        DataDir = data?.FullName ?? NewDataDir();
         Host = new HeadlessHost(new HostOptions { ContentDirectory = ContentDir, DataDirectory = DataDir, FailOnException = true });
         Debug.AddSink(Log);
         AppFace.Self.AssembleAppFace(Face);
         TimeMgr.Instance.SyncTime(Start);
     }
+
+    private readonly bool _ownsData;
+
+    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "cashroll-models-data-" + Guid.NewGuid().ToString("N"));
 
     public HeadlessHost Host { get; }
 
@@ -57,10 +68,10 @@ internal sealed class ModelGame : IDisposable
         Debug.RemoveSink(Log);
         Host.Dispose();
         Delete(ContentDir);
-        Delete(DataDir);
+        if (_ownsData) Delete(DataDir);
     }
 
-    private static void Delete(string dir)
+    public static void Delete(string dir)
     {
         try
         {
