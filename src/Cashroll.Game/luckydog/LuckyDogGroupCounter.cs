@@ -1,7 +1,7 @@
 namespace LuckyDog;
 
 /// <summary>One of the two use counters of every group, read and written by group.</summary>
-public readonly struct LuckyDogGroupCounter
+public sealed class LuckyDogGroupCounter
 {
     private readonly bool _today;
 

@@ -17,9 +17,9 @@ public sealed class LuckyDogModel : BaseModel<LuckyDogModel>
     /// <summary>Local date (yyyy-MM-dd) on which the today counters were last reset.</summary>
     public const string TodayResetDateKey = "get_luckydog_today_reset_date";
 
-    public LuckyDogGroupCounter GroupUseTimes => new(false);
+    public LuckyDogGroupCounter GroupUseTimes { get; } = new(false);
 
-    public LuckyDogGroupCounter GroupTodayUseTimes => new(true);
+    public LuckyDogGroupCounter GroupTodayUseTimes { get; } = new(true);
 
     public static int GetUseTimes(int group) => CommonPrefsMgr.Instance.GetInt(Key(UseTimesKey, group), 0);
 
