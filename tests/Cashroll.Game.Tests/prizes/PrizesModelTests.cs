@@ -69,9 +69,12 @@ public sealed class PrizesModelTests
         Assert.Equal(0f, Model.GetGoodsNumByGoodsId(1002));
         Model.AddGoods2BagList(1001, 5f, true);
         Assert.Equal(14.9, Model.GetGoodsNumByGoodsId(1001), 5);
+        // Taking pieces out is never dropped, even from a goods past its target.
+        Model.GiveOutRewards(1001, 0, 10);
+        Assert.Equal(4.9, Model.GetGoodsNumByGoodsId(1001), 5);
         // An unknown goods is ignored without a report.
         Model.AddGoods2BagList(4242, 1f, false);
-        Assert.Equal(6, view.Codes.Count);
+        Assert.Equal(7, view.Codes.Count);
     }
 
     [Fact]

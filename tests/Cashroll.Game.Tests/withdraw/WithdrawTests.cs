@@ -289,6 +289,22 @@ public sealed class WithdrawTests
         Assert.Single(game.UploadsOf("redeem_task_completed"));
     }
 
+    [Fact]
+    public void One_manager_runs_per_process_across_scene_loads()
+    {
+        using var game = NewGame();
+        SceneManager.Register("Empty", static () => { });
+        WithdrawMgr manager = WithdrawMgr.EnsureRunning();
+        Assert.Equal([1, 2, 3, 4, 10], Prefs.TaskStack_UnAccept);
+        SceneManager.LoadScene("Empty");
+        game.Host.Step(2);
+        Assert.Same(manager, WithdrawMgr.EnsureRunning());
+        Assert.True(manager.IsAlive);
+        Prefs.SaveWithDrawTask(new WithdrawTaskData { ItemIndex = 1, TaskId = 1, TaskStartTime = ModelGame.NowMs });
+        Prefs.TaskProgress = 2;
+        Assert.Single(game.UploadsOf("redeem_task_completed"));
+    }
+
     [Theory]
     [InlineData("", new[] { 1, 2, 22, 25 })]
     [InlineData("PayPal", new[] { 1, 1, 2, 22, 25 })]
