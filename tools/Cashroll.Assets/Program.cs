@@ -1,1 +1,6 @@
-Console.WriteLine("Cashroll asset generator");
+namespace Cashroll.Assets;
+
+public static class Program
+{
+    public static int Main(string[] args) => AssetCli.Run(args, Console.Out, Console.Error);
+}
