@@ -197,6 +197,9 @@ public sealed class PhysicsWorld : IDisposable
         Dispatch();
     }
 
+    /// <summary>Runs one fixed step now (benchmarks and tools).</summary>
+    internal void StepNow() => Step();
+
     internal void SyncIfNeeded()
     {
         if (_structureDirty) SyncAll();
