@@ -1,0 +1,4 @@
+namespace Common;
+
+/// <summary>How the FPS label is drawn.</summary>
+public sealed record FPSLabelStyle(int FontSize, Color TextColor);

@@ -1,0 +1,20 @@
+namespace Common;
+
+/// <summary>Scene names and their builders; the desktop registers them before the first frame.</summary>
+public static class GameScenes
+{
+    /// <summary>The first scene: one object carrying <see cref="InitMgr"/>.</summary>
+    public const string Init = "Init";
+
+    public const string Splash = "Splash";
+
+    /// <summary>Registers every scene this assembly builds. Safe to call more than once.</summary>
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(Init, BuildInit);
+        // The splash flow fills this scene; until then it is empty so boot can hand over.
+        if (!SceneManager.IsRegistered(Splash)) SceneManager.Register(Splash, static () => { });
+    }
+
+    private static void BuildInit() => new GameObject("InitMgr").AddComponent<InitMgr>();
+}

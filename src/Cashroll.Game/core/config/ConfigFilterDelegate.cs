@@ -1,0 +1,3 @@
+namespace Common.GameCore.Config;
+
+public delegate bool ConfigFilterDelegate(IConfig config);

@@ -1,0 +1,159 @@
+using Cashroll.Engine;
+using Common;
+using Common.GameCore;
+
+namespace Cashroll.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class AudioMgrTests
+{
+    private static (TestGame Game, AudioMgr Audio) Setup()
+    {
+        var game = new TestGame();
+        game.WriteTable("AudioCfg", """
+            [
+              {"key": 1, "name": "click", "type": 1, "volume": 80, "loop": false, "source": 0, "skip": false},
+              {"key": 2, "name": "music", "type": 0, "volume": 60, "loop": true, "source": 0, "skip": false},
+              {"key": 3, "name": "roll", "type": 2, "volume": 50, "loop": false, "source": 7, "skip": true},
+              {"key": 4, "name": "block", "type": 2, "volume": 100, "loop": false, "source": 8, "skip": false},
+              {"key": 5, "name": "note_{0}", "type": 2, "volume": 100, "loop": false, "source": 0, "skip": false},
+              {"key": 6, "name": "missing", "type": 2, "volume": 100, "loop": false, "source": 0, "skip": false}
+            ]
+            """);
+        game.WriteWav("Audio/click.wav", 0.5f);
+        game.WriteWav("Audio/music.wav", 30f);
+        game.WriteWav("Audio/roll.wav", 3f);
+        game.WriteWav("Audio/block.wav", 3f);
+        game.WriteWav("Audio/note_25.wav", 0.5f);
+        var audio = new GameObject("AudioMgr").AddComponent<AudioMgr>();
+        game.Host.Step();
+        return (game, audio);
+    }
+
+    [Fact]
+    public void Effects_reuse_free_shared_sources_and_id_zero_plays_row_one()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        Assert.Same(audio, AudioMgr.Instance);
+        AudioSource a = audio.PlayClipById(1)!;
+        AudioSource b = audio.PlayClipById(0)!;
+        Assert.NotSame(a, b);
+        Assert.Equal(("click", 0.8f, false), (b.Clip!.Name, b.Volume, b.Loop));
+        Assert.Equal("note_25", audio.PlayClipByIdAndIndex(5, 25)!.Clip!.Name);
+        game.Host.RunFor(1);
+        Assert.False(a.IsPlaying);
+        Assert.Same(a, audio.PlayClipById(1));
+        Assert.Equal(3, audio.SharedSources.Count);
+
+        Assert.Null(audio.PlayClipById(6));
+        Assert.Equal(1, game.LogCount("Play clip null: missing"));
+        Assert.Null(audio.PlayClipById(99));
+        Assert.Equal(1, game.LogCount("no clip id=99"));
+        Assert.Null(audio.PlayClipById(-1));
+    }
+
+    [Fact]
+    public void A_skip_channel_keeps_playing_and_a_plain_channel_restarts()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        AudioSource roll = audio.PlayClipById(3)!;
+        game.Host.RunFor(1);
+        float before = roll.Time;
+        Assert.True(before > 0.9f);
+        Assert.Same(roll, audio.PlayClipById(3));
+        Assert.True(roll.Time >= before);
+        Assert.Same(roll, audio.ChannelSources[7]);
+
+        AudioSource block = audio.PlayClipById(4)!;
+        game.Host.RunFor(1);
+        Assert.True(block.Time > 0.9f);
+        Assert.Same(block, audio.PlayClipById(4));
+        Assert.True(block.Time < 0.1f);
+        Assert.True(block.IsPlaying);
+
+        audio.StopClipById(4);
+        Assert.False(block.IsPlaying);
+        audio.StopClipById(1);
+        Assert.Equal(1, game.LogCount("stop clip of sourceId 0"));
+    }
+
+    [Fact]
+    public void The_sound_switch_silences_effects_at_once_and_leaves_the_music()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        audio.PlayBGM(2);
+        AudioSource music = audio.BgmSource!;
+        Assert.Equal((true, true, 0.6f, false), (music.IsPlaying, music.Loop, music.Volume, music.Mute));
+        AudioSource effect = audio.PlayClipById(3)!;
+        audio.SoundOn = false;
+        Assert.False(effect.IsPlaying);
+        Assert.Empty(audio.ChannelSources);
+        Assert.Null(audio.PlayClipById(1));
+        Assert.True(music.IsPlaying);
+        Assert.False(CommonPrefsMgr.Instance.GetBool("_SoundOn", true));
+
+        // Music off keeps it running silently, so switching back on resumes where it is.
+        game.Host.RunFor(2);
+        audio.MusicOn = false;
+        Assert.True(music.Mute);
+        game.Host.RunFor(2);
+        audio.MusicOn = true;
+        Assert.False(music.Mute);
+        Assert.True(music.Time > 3.9f);
+        audio.SoundOn = true;
+        Assert.NotNull(audio.PlayClipById(1));
+    }
+
+    [Fact]
+    public void The_sweep_every_ten_seconds_removes_silent_sources_and_stopped_music()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        audio.PlayBGM(2);
+        audio.PlayClipById(1);
+        audio.PlayClipById(1);
+        audio.PlayClipById(4);
+        game.Host.RunFor(9);
+        Assert.Equal(2, audio.SharedSources.Count);
+        Assert.Single(audio.ChannelSources);
+        game.Host.RunFor(1.5);
+        Assert.Empty(audio.SharedSources);
+        Assert.Empty(audio.ChannelSources);
+        Assert.NotNull(audio.BgmSource);
+
+        audio.BgmSource!.Stop();
+        game.Host.RunFor(10);
+        Assert.Null(audio.BgmSource);
+        Assert.Empty(audio.GameObject.GetComponents<AudioSource>());
+        audio.PlayBGM(2);
+        Assert.True(audio.BgmSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_second_manager_removes_itself_and_vibration_follows_its_switch()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        var other = new GameObject("Other").AddComponent<AudioMgr>();
+        game.Host.Step();
+        Assert.False(other.IsAlive);
+        Assert.Same(audio, AudioMgr.Instance);
+
+        var buzz = new List<int>();
+        Application.VibrationHandler = buzz.Add;
+        try
+        {
+            audio.Vibrate(50);
+            audio.VibrationOn = false;
+            audio.Vibrate(50);
+            Assert.Equal([50], buzz);
+        }
+        finally
+        {
+            Application.VibrationHandler = null;
+        }
+    }
+}
