@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private float _time;
     [NonSerialized] private float _cycle;
     [NonSerialized] private float _emitCarry;
+    [NonSerialized] private bool _cycleFresh;
     [NonSerialized] private bool _registered;
     [NonSerialized] private readonly Random _random = new();
 
@@ -70,6 +71,7 @@ public sealed class ParticleSystem : Renderer
         _time = 0f;
         _cycle = 0f;
         _emitCarry = 0f;
+        _cycleFresh = true;
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
@@ -120,7 +122,7 @@ public sealed class ParticleSystem : Renderer
         while (true)
         {
             float end = MathF.Min(to, duration);
-            if (emission.Enabled) FireBursts(from, end, to >= duration && !main.Loop);
+            if (emission.Enabled) FireBursts(from, end);
             if (to < duration) break;
             if (!main.Loop)
             {
@@ -130,18 +132,21 @@ public sealed class ParticleSystem : Renderer
             }
             to -= duration;
             from = 0f;
+            _cycleFresh = true;
         }
         _cycle = to;
     }
 
-    /// <summary>Bursts whose time lies in [from, to); a cycle's last instant counts when it ends the system.</summary>
-    private void FireBursts(float from, float to, bool closing)
+    /// <summary>Bursts whose time lies in (from, to]; at the start of a cycle its first instant counts too.</summary>
+    private void FireBursts(float from, float to)
     {
+        bool fresh = _cycleFresh;
+        _cycleFresh = false;
         List<ParticleBurst> bursts = Emission.Bursts;
         for (int i = 0; i < bursts.Count; i++)
         {
             float t = bursts[i].Time;
-            if (t >= from && (t < to || (closing && t <= to))) Emit(bursts[i].Count);
+            if ((t > from || (fresh && t >= from)) && t <= to) Emit(bursts[i].Count);
         }
     }
 
