@@ -63,6 +63,9 @@ public sealed class PhysicsTests
         using var host = new HeadlessHost();
         var (ball, ballLog) = KinematicBall(new Vector3(0, 0.5f, -3));
         var (_, boxLog) = TriggerBox("Gate", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 0.5f));
+        // Standing still long enough for the body to fall asleep first.
+        host.RunFor(2);
+        Assert.Empty(boxLog.Events);
         // Ten units per second along +Z: about 0.33 s inside the gate, then out the other side.
         for (int frame = 0; frame < 60; frame++)
         {
@@ -153,6 +156,109 @@ public sealed class PhysicsTests
         Assert.Equal(0, gateLog.Count("enter:Ball"));
         Assert.Equal(1, noteLog.Count("enter:ResultFence"));
         Assert.Equal(1, ballLog.Count("enter:ResultFence"));
+
+        // A note sliding along its column (moved relative to the ball) is tracked too.
+        var (_, sideLog) = TriggerBox("Side", new Vector3(2, 0.5f, ball.Transform.Position.Z), new Vector3(0.5f, 1, 0.5f));
+        host.Step(2);
+        Assert.Empty(sideLog.Events);
+        note.Transform.LocalPosition = new Vector3(2, 0, 0);
+        host.Step(2);
+        Assert.Equal(1, sideLog.Count("enter:CoinObj-1"));
+    }
+
+    [Fact]
+    public void Note_taken_off_its_column_gets_a_body_flies_off_and_lands()
+    {
+        using var host = new HeadlessHost();
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        var (ball, _) = KinematicBall(new Vector3(0, 0.3f, 0));
+        var note = new GameObject("CoinObj-1");
+        note.Transform.SetParent(ball.Transform, false);
+        note.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
+        var model = new GameObject("model");
+        model.Transform.SetParent(note.Transform, false);
+        model.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.1f, 0.15f);
+        host.Step(2);
+        Assert.Same(ball.GetComponent<Rigidbody>(), model.GetComponent<BoxCollider>()!.AttachedRigidbody);
+
+        // What a note does when it falls off: world parent, a new body, a push and a sideways velocity.
+        note.Transform.SetParent(null, true);
+        var body = note.AddComponent<Rigidbody>();
+        body.AddForce(Vector3.UnitX, ForceMode.Force);
+        body.Velocity = -note.Transform.Right * 2f;
+        Assert.Same(body, model.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        host.RunFor(0.2);
+        Assert.True(note.Transform.Position.X < -0.2f, $"x {note.Transform.Position.X}");
+        host.RunFor(3);
+        Assert.InRange(note.Transform.Position.Y, 0.02f, 0.12f);
+        Assert.True(body.IsSleeping() || body.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void Forces_modes_constraints_and_gravity()
+    {
+        using var host = new HeadlessHost();
+        Rigidbody Make(string name)
+        {
+            var go = new GameObject(name);
+            go.AddComponent<SphereCollider>();
+            var rb = go.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.Mass = 2f;
+            return rb;
+        }
+        Rigidbody impulse = Make("impulse"), change = Make("change"), force = Make("force"), accel = Make("accel");
+        impulse.Transform.Position = new Vector3(0, 0, 0);
+        change.Transform.Position = new Vector3(5, 0, 0);
+        force.Transform.Position = new Vector3(10, 0, 0);
+        accel.Transform.Position = new Vector3(15, 0, 0);
+        host.Step();
+        impulse.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        change.AddForce(new Vector3(4, 0, 0), ForceMode.VelocityChange);
+        Assert.Equal(2f, impulse.Velocity.X, 3);
+        Assert.Equal(4f, change.Velocity.X, 3);
+        // A force over one 0.02 s step: Δv = F / m × dt.
+        force.AddForce(new Vector3(100, 0, 0));
+        accel.AddForce(new Vector3(100, 0, 0), ForceMode.Acceleration);
+        PhysicsWorld.Current.StepNow();
+        PhysicsWorld.Current.StepNow();
+        Assert.Equal(1f, force.Velocity.X, 1);
+        Assert.Equal(2f, accel.Velocity.X, 1);
+
+        var frozen = Make("frozen");
+        frozen.Transform.Position = new Vector3(0, 5, 0);
+        frozen.UseGravity = true;
+        frozen.Constraints = RigidbodyConstraints.FreezePositionY;
+        Physics.Gravity = new Vector3(-9.81f, -9.81f, 0);
+        host.RunFor(0.5);
+        Assert.Equal(5f, frozen.Transform.Position.Y, 3);
+        Assert.True(frozen.Transform.Position.X < -0.5f);
+    }
+
+    [Fact]
+    public void Lifting_a_resting_body_raises_a_contact_exit()
+    {
+        using var host = new HeadlessHost();
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(0, 0.5f, 0);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var body = crate.AddComponent<Rigidbody>();
+        var log = crate.AddComponent<ContactLog>();
+        var groundLog = ground.AddComponent<ContactLog>();
+        host.RunFor(1);
+        Assert.Single(log.Enters);
+        Assert.Single(groundLog.Enters);
+        Assert.True(log.Stays > 10);
+        Assert.True(groundLog.Enters[0].Contacts[0].Normal.Y < -0.9f, "the ground is pushed down");
+        body.Position = new Vector3(0, 3, 0);
+        host.Step(2);
+        Assert.Equal(1, log.Exits);
+        Assert.Equal(1, groundLog.Exits);
     }
 
     [Fact]
