@@ -95,6 +95,29 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Components outlive a process in tests; cut their links into the freed world.
+        foreach (Rigidbody rb in _bodies)
+        {
+            rb.body = null;
+            rb.world = null;
+            rb.inWorld = false;
+            rb.worldSlot = -1;
+            rb.colliders.Clear();
+        }
+        foreach (Collider c in _colliders)
+        {
+            c.shape = null;
+            c.staticBody = null;
+            c.attached = null;
+            c.world = null;
+            c.worldSlot = -1;
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _byShapeId.Clear();
+        _triggers.Clear();
+        _contacts.Clear();
+        _events.Clear();
         _world.Dispose();
     }
 
@@ -106,7 +129,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(Collider c)
     {
-        if (c.worldSlot >= 0) return;
+        if (c.world == this) return;
+        c.world?.Unregister(c);
+        c.world = this;
         c.worldSlot = _colliders.Count;
         _colliders.Add(c);
         c.shapeDirty = true;
@@ -115,7 +140,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Unregister(Collider c)
     {
-        if (c.worldSlot < 0) return;
+        if (c.world != this) return;
+        c.world = null;
+        if (_disposed) return;
         Detach(c);
         int slot = c.worldSlot, last = _colliders.Count - 1;
         Collider moved = _colliders[last];
@@ -151,7 +178,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(Rigidbody rb)
     {
-        if (rb.inWorld) return;
+        if (rb.world == this) return;
+        rb.world?.Unregister(rb);
+        rb.world = this;
         rb.CreateBody(_world);
         rb.inWorld = true;
         rb.worldSlot = _bodies.Count;
@@ -162,7 +191,10 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Unregister(Rigidbody rb)
     {
-        if (!rb.inWorld) return;
+        if (rb.world != this) return;
+        rb.world = null;
+        rb.inWorld = false;
+        if (_disposed) return;
         for (int i = rb.colliders.Count - 1; i >= 0; i--) Detach(rb.colliders[i]);
         if (rb.body is not null)
         {
