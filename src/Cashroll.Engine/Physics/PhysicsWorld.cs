@@ -457,10 +457,7 @@ public sealed class PhysicsWorld : IDisposable
         // The tree's boxes are padded; the shapes' own boxes throw out most candidates before the exact test.
         JBoundingBox boxA = a.WorldBoundingBox, boxB = b.WorldBoundingBox;
         if (JBoundingBox.Disjoint(in boxA, in boxB)) return false;
-        RigidBody ba = a.RigidBody!, bb = b.RigidBody!;
-        JQuaternion oa = ba.Orientation, ob = bb.Orientation;
-        JVector pa = ba.Position, pb = bb.Position;
-        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+        return ShapeOverlap.Overlaps(a, b);
     }
 
     // ---- contacts ----
