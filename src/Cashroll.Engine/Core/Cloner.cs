@@ -42,6 +42,7 @@ internal static class Cloner
                 rt.Rotation = sourceRoot.Transform.Rotation;
             }
             rt.MarkDirty();
+            rt.parentChangeKeptWorld = worldPositionStays;
             ((Transform)rt).NotifyParentChangedInternal();
         }
         else

@@ -17,6 +17,9 @@ public class Transform : Component
     [NonSerialized] private bool _worldDirty = true;
     [NonSerialized] private int _version;
 
+    /// <summary>Whether the last parent change kept the world placement; read by layout in <see cref="OnParentChanged"/>.</summary>
+    [NonSerialized] internal bool parentChangeKeptWorld;
+
     public Transform? Parent
     {
         get => parent;
@@ -220,6 +223,7 @@ public class Transform : Component
             Position = pos;
         }
         MarkDirty();
+        parentChangeKeptWorld = worldPositionStays;
         OnParentChanged();
         bool parentActive = newParent is null ? !go.isAsset : newParent.GameObject.activeInHierarchy;
         Lifecycle.SetHierarchyActive(go, go.ActiveSelf && parentActive);

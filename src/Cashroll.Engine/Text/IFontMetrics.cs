@@ -14,4 +14,7 @@ public interface IFontMetrics
 
     /// <summary>Depth below the baseline in pixels (positive).</summary>
     float Descent(int size);
+
+    /// <summary>Whether the face draws this code point; characters it lacks are drawn from <see cref="Font.Fallbacks"/>.</summary>
+    bool HasGlyph(int codePoint) => true;
 }

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Cashroll.Engine;
+
+/// <summary>
+/// Layout of one character of the displayed text (tags included, with zero width). Lengths are
+/// generation pixels: local units times the text's pixels per unit.
+/// </summary>
+public struct UICharInfo
+{
+    /// <summary>Pen position: x at the character's left, y at the top of its line.</summary>
+    public Vector2 CursorPos;
+    public float CharWidth;
+    public int LineIndex;
+    public float LineHeight;
+}

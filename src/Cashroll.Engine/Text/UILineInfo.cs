@@ -1,0 +1,14 @@
+namespace Cashroll.Engine;
+
+/// <summary>One generated line (generation pixels, see <see cref="UICharInfo"/>).</summary>
+public struct UILineInfo
+{
+    public int StartCharIdx;
+    public float Height;
+    /// <summary>The top of the line.</summary>
+    public float TopY;
+    /// <summary>Extra space added below the line by the line spacing.</summary>
+    public float Leading;
+    /// <summary>Width of the line without trailing spaces.</summary>
+    public float Width;
+}

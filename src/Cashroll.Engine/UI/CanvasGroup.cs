@@ -1,0 +1,19 @@
+namespace Cashroll.Engine;
+
+/// <summary>Fades and blocks a whole subtree: alpha multiplies down the hierarchy, interactable and blocks-raycasts combine with and.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
+
+    public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
+
+    public bool Interactable { get => _interactable; set => _interactable = value; }
+
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => _blocksRaycasts = value; }
+
+    /// <summary>Start afresh here instead of combining with the groups above.</summary>
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => _ignoreParentGroups = value; }
+}

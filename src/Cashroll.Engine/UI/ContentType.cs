@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+public enum ContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    EmailAddress,
+}

@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

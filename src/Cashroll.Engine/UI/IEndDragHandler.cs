@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+/// <summary>Marker of the pointer event interfaces a component can implement.</summary>
+public interface IEventSystemHandler
+{
+}

@@ -1,0 +1,11 @@
+namespace Cashroll.Engine;
+
+/// <summary>
+/// Changes a graphic's generated mesh (in its local units) before it is drawn: shadows, outlines,
+/// spacing. Components on the graphic's object that implement it run in component order, then the
+/// graphic's <see cref="Graphic.MeshModifiers"/>.
+/// </summary>
+public interface IMeshModifier
+{
+    void ModifyMesh(UIMesh mesh);
+}

@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+public interface IPointerClickHandler : IEventSystemHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

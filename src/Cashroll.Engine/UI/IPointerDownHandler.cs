@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Cashroll.Engine;
+
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

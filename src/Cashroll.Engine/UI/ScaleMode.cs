@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+public enum ScaleMode
+{
+    /// <summary>A fixed <see cref="CanvasScaler.ScaleFactor"/>.</summary>
+    ConstantPixelSize,
+    /// <summary>Scale from the reference resolution to the window.</summary>
+    ScaleWithScreenSize,
+}

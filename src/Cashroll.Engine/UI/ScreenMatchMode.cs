@@ -1,0 +1,11 @@
+namespace Cashroll.Engine;
+
+public enum ScreenMatchMode
+{
+    /// <summary>Blend (in log space) between matching the width and matching the height.</summary>
+    MatchWidthOrHeight,
+    /// <summary>The canvas grows beyond the reference resolution so that all of it fits the window.</summary>
+    Expand,
+    /// <summary>The canvas shrinks below the reference resolution so that it covers the window.</summary>
+    Shrink,
+}
