@@ -4,3 +4,4 @@ global using RL = Raylib_cs.Raylib;
 global using RlColor = Raylib_cs.Color;
 global using RlTexture = Raylib_cs.Texture2D;
 global using RlFont = Raylib_cs.Font;
+global using RlImage = Raylib_cs.Image;

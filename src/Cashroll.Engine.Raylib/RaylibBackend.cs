@@ -150,6 +150,10 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         Rlgl.Viewport(0, 0, _frame.Width, _frame.Height);
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // Everything is listed first so each glyph atlas is rebuilt at most once for both passes.
+        _world.Collect();
+        _ui.Collect();
+        _atlases.Flush(_frame.Frame);
         _world.Draw();
         _ui.Draw();
     }
@@ -167,7 +171,7 @@ public sealed class RaylibBackend : IPlatformBackend
             Debug.LogWarning($"Screenshot: cannot create the folder for {path}: {e.Message}");
             return false;
         }
-        Image image = RL.LoadImageFromScreen();
+        RlImage image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, path);
         RL.UnloadImage(image);
         if (ok) Debug.Log($"Screenshot written to {path}");

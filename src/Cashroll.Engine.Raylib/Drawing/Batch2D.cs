@@ -6,6 +6,8 @@ namespace Cashroll.Engine.Raylib;
 /// <summary>
 /// Textured triangles in drawing pixels (origin bottom-left, y up) through raylib's batch. Program,
 /// uniforms and scissor changes flush the batch; texture changes only start a new draw call.
+/// Everything goes through the batch's quad mode (a triangle is a quad with its last corner twice):
+/// switching the batch's mode would drop the texture just set.
 /// </summary>
 internal sealed class Batch2D
 {
@@ -90,39 +92,45 @@ internal sealed class Batch2D
         _clipOn = true;
     }
 
-    /// <summary>Indexed triangles; UVs are normalised with v from the texture's top.</summary>
-    public void Triangles(RlTexture texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<RlColor> colors, ReadOnlySpan<int> indices)
+    /// <summary>Indexed UI triangles; UVs are normalised with v from the texture's top.</summary>
+    public void Triangles(RlTexture texture, ReadOnlySpan<UIVertex> vertices, ReadOnlySpan<int> indices)
     {
         int n = indices.Length - indices.Length % 3;
         if (n == 0) return;
-        Rlgl.CheckRenderBatchLimit(n);
+        Rlgl.CheckRenderBatchLimit(n / 3 * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < n; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < n; i += 3)
         {
-            int v = indices[i];
-            if ((uint)v >= (uint)positions.Length) v = 0;
-            RlColor c = colors[v];
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(uvs[v].X, uvs[v].Y);
-            Rlgl.Vertex2f(positions[v].X, positions[v].Y);
+            UiVertex(vertices, indices[i]);
+            UiVertex(vertices, indices[i + 1]);
+            UiVertex(vertices, indices[i + 2]);
+            UiVertex(vertices, indices[i + 2]);
         }
         Rlgl.End();
         DrawnTriangles += n / 3;
     }
 
+    private static void UiVertex(ReadOnlySpan<UIVertex> vertices, int v)
+    {
+        if ((uint)v >= (uint)vertices.Length) v = 0;
+        ref readonly UIVertex vx = ref vertices[v];
+        RlColor c = ToRl(vx.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(vx.UV.X, vx.UV.Y);
+        Rlgl.Vertex2f(vx.Position.X, vx.Position.Y);
+    }
+
     /// <summary>A quad from its four corners (bottom-left, top-left, top-right, bottom-right) with a texel rectangle.</summary>
     public void Quad(RlTexture texture, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, float u0, float v0, float u1, float v1, RlColor c)
     {
-        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.End();
         DrawnTriangles += 2;

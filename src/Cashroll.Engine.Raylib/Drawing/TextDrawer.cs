@@ -30,33 +30,45 @@ internal sealed class TextDrawer
         if (FaceFor(font, codePoint, style) is { } face) _atlases.Get(face, em).Request(codePoint);
     }
 
-    /// <summary>Draws one glyph; false when it is not in its atlas yet (it is queued for the next rebuild).</summary>
-    public bool Draw(Batch2D batch, Font? font, int codePoint, FontStyle style, float em, Vector2 origin, Color color, float angleDegrees)
+    /// <summary>Where a glyph goes; false when there is nothing to draw (space, no face has it, or not rasterised yet).</summary>
+    public bool TryPlace(Font? font, int codePoint, FontStyle style, float em, out PlacedGlyph placed)
     {
-        if (codePoint <= 32 || em < 1f || color.A <= 0f) return true;
+        placed = default;
+        if (codePoint <= 32 || em < 1f) return false;
         TrueTypeFace? face = FaceFor(font, codePoint, style);
-        if (face is null) return true;
+        if (face is null) return false;
         GlyphAtlas atlas = _atlases.Get(face, em);
-        if (!atlas.TryGet(codePoint, out GlyphQuad q)) return false;
-        if (q.Width <= 0 || q.Height <= 0) return true;
+        if (!atlas.TryGet(codePoint, out AtlasGlyph q) || q.Width <= 0 || q.Height <= 0) return false;
         float k = face.RasterSizeForEm(em) / atlas.RasterSize;
-        float left = q.OffsetX * k;
-        float top = (atlas.AscentPixels - q.OffsetY) * k;
-        float right = left + q.Width * k, bottom = top - q.Height * k;
-        Vector2 bl = new(left, bottom), tl = new(left, top), tr = new(right, top), br = new(right, bottom);
+        float left = q.OffsetX * k, top = (atlas.AscentPixels - q.OffsetY) * k;
+        RlTexture tex = atlas.Texture;
+        float tw = tex.Width, th = tex.Height;
+        placed = new PlacedGlyph
+        {
+            Texture = tex,
+            BottomLeft = new Vector2(left, top - q.Height * k),
+            TopRight = new Vector2(left + q.Width * k, top),
+            U0 = q.U / tw,
+            V0 = q.V / th,
+            U1 = (q.U + q.Width) / tw,
+            V1 = (q.V + q.Height) / th,
+        };
+        return true;
+    }
+
+    /// <summary>Draws one glyph in drawing pixels, rotated counter-clockwise about its pen.</summary>
+    public void Draw(Batch2D batch, Font? font, int codePoint, FontStyle style, float em, Vector2 origin, Color color, float angleDegrees)
+    {
+        if (color.A <= 0f || !TryPlace(font, codePoint, style, em, out PlacedGlyph g)) return;
+        Vector2 bl = g.BottomLeft, tr = g.TopRight, tl = new(bl.X, tr.Y), br = new(tr.X, bl.Y);
         if (angleDegrees != 0f)
         {
-            float a = angleDegrees * (MathF.PI / 180f);
-            var rot = Matrix3x2.CreateRotation(a);
+            var rot = Matrix3x2.CreateRotation(angleDegrees * (MathF.PI / 180f));
             bl = Vector2.Transform(bl, rot);
             tl = Vector2.Transform(tl, rot);
             tr = Vector2.Transform(tr, rot);
             br = Vector2.Transform(br, rot);
         }
-        RlTexture tex = atlas.Texture;
-        float tw = tex.Width, th = tex.Height;
-        batch.Quad(tex, origin + bl, origin + tl, origin + tr, origin + br,
-            q.U / tw, q.V / th, (q.U + q.Width) / tw, (q.V + q.Height) / th, Batch2D.ToRl(color));
-        return true;
+        batch.Quad(g.Texture, origin + bl, origin + tl, origin + tr, origin + br, g.U0, g.V0, g.U1, g.V1, Batch2D.ToRl(color));
     }
 }

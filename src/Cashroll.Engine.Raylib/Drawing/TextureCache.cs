@@ -22,7 +22,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (_white.Id == 0)
             {
-                Image img = RL.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
+                RlImage img = RL.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
                 _white = RL.LoadTextureFromImage(img);
                 RL.UnloadImage(img);
             }
@@ -56,7 +56,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (texture.Pixels is not null && texture.Width > 0 && texture.Height > 0)
         {
-            Image img = RL.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
+            RlImage img = RL.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
             t = RL.LoadTextureFromImage(img);
             RL.UnloadImage(img);
             UpdatePixels(t, texture);

@@ -9,7 +9,7 @@ namespace Cashroll.Engine.Raylib;
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     private readonly HashSet<int> _codePoints = new();
-    private readonly Dictionary<int, GlyphQuad> _glyphs = new();
+    private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
     private RlFont _font;
     private bool _loaded;
     private int _rebuiltFrame = -1;
@@ -34,7 +34,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    public bool TryGet(int codePoint, out GlyphQuad quad)
+    public bool TryGet(int codePoint, out AtlasGlyph quad)
     {
         if (_glyphs.TryGetValue(codePoint, out quad)) return true;
         if (!_codePoints.Contains(codePoint) && Face.HasGlyph(codePoint))
@@ -67,12 +67,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _loaded = true;
         _glyphs.Clear();
         if (_font.GlyphCount <= 0 || _font.Texture.Id == 0) return;
+
         RL.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < _font.GlyphCount; i++)
         {
             GlyphInfo g = _font.Glyphs[i];
             Rectangle r = _font.Recs[i];
-            _glyphs[g.Value] = new GlyphQuad(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY);
+            _glyphs[g.Value] = new AtlasGlyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY);
         }
     }
 
