@@ -1,0 +1,7 @@
+namespace Cashroll.Engine;
+
+/// <summary>Something with an opacity of its own (canvas groups); target of DOFade.</summary>
+public interface IAlphaTarget
+{
+    float Alpha { get; set; }
+}

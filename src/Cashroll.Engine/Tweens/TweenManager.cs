@@ -1,0 +1,134 @@
+namespace Cashroll.Engine;
+
+/// <summary>
+/// Owns the running tweens and the pool of bodies. Updates once per frame in <see cref="LoopPhase.Tweens"/>.
+/// Killed bodies are only reused from the next update on, so nothing can still be running on a body that
+/// is handed out again.
+/// </summary>
+internal static class TweenManager
+{
+    private static readonly List<TweenCore> s_active = new(256);
+    private static readonly Stack<TweenCore> s_pool = new(256);
+    private static readonly List<TweenCore> s_pending = new(64);
+    private static int s_removals;
+    private static int s_generation = -1;
+    private static int s_seed;
+    private static bool s_updating;
+
+    static TweenManager() => ProcessState.OnReset(Reset);
+
+    /// <summary>Running top-level tweens and sequences (paused ones included).</summary>
+    internal static int CountActive(bool playingOnly)
+    {
+        int n = 0;
+        foreach (TweenCore core in s_active)
+            if (core.Active && core.Parent is null && (!playingOnly || core.IsPlaying)) n++;
+        return n;
+    }
+
+    internal static int PooledCount => s_pool.Count;
+
+    internal static IReadOnlyList<TweenCore> Active => s_active;
+
+    internal static TweenCore Spawn(bool sequence)
+    {
+        EnsureRegistered();
+        TweenCore core = s_pool.Count > 0 ? s_pool.Pop() : new TweenCore();
+        core.Setup(sequence, ++s_seed);
+        core.InList = true;
+        s_active.Add(core);
+        return core;
+    }
+
+    internal static void Release(TweenCore core) => s_pending.Add(core);
+
+    /// <summary>A listed body was killed or nested; the list is compacted before the next update.</summary>
+    internal static void NoteRemoval() => s_removals++;
+
+    internal static void Update(float scaledDelta, float unscaledDelta)
+    {
+        if (s_updating) return;
+        s_updating = true;
+        try
+        {
+            Compact();
+            float global = DOTween.TimeScale;
+            int count = s_active.Count;
+            for (int i = 0; i < count; i++)
+            {
+                TweenCore core = s_active[i];
+                if (!core.Active || core.Parent is not null) continue;
+                if (core.Target is EngineObject { destroyed: true } || core.ApplyTarget is EngineObject { destroyed: true })
+                {
+                    // The target is gone: the tween dies quietly rather than writing to a dead object.
+                    core.Kill();
+                    continue;
+                }
+                if (!core.IsPlaying) continue;
+                float dt = (core.Independent ? unscaledDelta : scaledDelta) * global * core.TimeScale;
+                try
+                {
+                    core.Advance(dt);
+                }
+                catch (Exception e)
+                {
+                    EngineRuntime.Current.ReportException(e, core.Target as EngineObject);
+                    core.Kill();
+                }
+            }
+        }
+        finally
+        {
+            s_updating = false;
+        }
+    }
+
+    private static void Compact()
+    {
+        if (s_removals > 0)
+        {
+            int w = 0;
+            for (int r = 0; r < s_active.Count; r++)
+            {
+                TweenCore core = s_active[r];
+                if (core.Active && core.Parent is null) s_active[w++] = core;
+                else core.InList = false;
+            }
+            s_active.RemoveRange(w, s_active.Count - w);
+            s_removals = 0;
+        }
+        for (int i = 0; i < s_pending.Count; i++)
+        {
+            TweenCore core = s_pending[i];
+            if (!core.InList && !core.Active) s_pool.Push(core);
+        }
+        s_pending.Clear();
+    }
+
+    private static void EnsureRegistered()
+    {
+        if (s_generation == ProcessState.Generation) return;
+        EngineRuntime runtime = EngineRuntime.Current;
+        s_generation = ProcessState.Generation;
+        runtime.AddSystem(LoopPhase.Tweens, Tick);
+    }
+
+    private static void Tick() => Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+    private static void Reset()
+    {
+        // Handles kept from the previous run must not reach bodies of this one.
+        foreach (TweenCore core in s_active)
+        {
+            core.Active = false;
+            core.Version++;
+        }
+        s_active.Clear();
+        s_pool.Clear();
+        s_pending.Clear();
+        s_removals = 0;
+        s_generation = -1;
+        s_seed = 0;
+        s_updating = false;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Cashroll.Engine;
+
+/// <summary>The value type behind a getter/setter tween.</summary>
+internal enum TweenValueKind
+{
+    Float,
+    Int,
+    Vector2,
+    Vector3,
+    Color,
+}
