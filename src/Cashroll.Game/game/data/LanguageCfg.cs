@@ -1,0 +1,21 @@
+using Common.GameCore.Config;
+
+namespace Config;
+
+/// <summary>A text of the game in each of its ten languages.</summary>
+public sealed class LanguageCfg : AbstractConfig
+{
+    public int id;
+    public string en = "";
+    public string de = "";
+    public string fr = "";
+    public string es = "";
+    public string pt = "";
+    public string ru = "";
+    public string th = "";
+    public string jp = "";
+    public string cn_sc = "";
+    public string cn_tr = "";
+
+    public override int Key => id;
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Common;
+using Common.GameCore.Config;
+
+namespace WithdrawComponent.Script;
+
+/// <summary>
+/// Drives the cash-out tasks while it lives: catches up the queues when it wakes, then once a second of
+/// physics time fails overdue tasks and steps the queues, and starts processing when the progress
+/// reaches a task's need. Put it on an object that survives scene loads so it wakes once per run.
+/// </summary>
+public sealed class WithdrawMgr : Behaviour
+{
+    /// <summary>Seconds gathered towards the next sweep.</summary>
+    private float _timer;
+
+    protected override void Awake()
+    {
+        WithdrawPrefs.Instance.InitProcessing();
+        WithdrawController.UpdateTaskProgressNotice += TaskProgressChangeHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        // A destroyed manager must not keep answering progress changes beside its successor.
+        WithdrawController.UpdateTaskProgressNotice -= TaskProgressChangeHandler;
+    }
+
+    protected override void FixedUpdate()
+    {
+        _timer += Time.FixedDeltaTime;
+        if (_timer < 1f) return;
+        Sweep();
+        // What went beyond the second is dropped.
+        _timer = 0f;
+    }
+
+    /// <summary>One sweep over every card in table order: fail overdue tasks, step the queues of met ones.</summary>
+    public void Sweep()
+    {
+        WithdrawPrefs prefs = WithdrawPrefs.Instance;
+        int progress = prefs.TaskProgress;
+        foreach (CardCfg card in ConfigMgr.Instance.GetAllConfig<CardCfg>())
+        {
+            WithdrawTaskData data = prefs.GetWithdrawTask(card.id);
+            if (data.TaskId < 0) continue;
+            TaskCfg? task = ConfigMgr.Instance.GetConfig<TaskCfg>(data.TaskId);
+            if (task is null) continue;
+            if (progress < task.need)
+            {
+                if (WithdrawPrefs.GetTaskRemainTime(data, task) <= 0) prefs.ClearTask(card.id);
+            }
+            else
+            {
+                prefs.UpdateTaskProcessing(card.id);
+            }
+        }
+    }
+
+    /// <summary>Every card whose task the progress now meets reports completion and starts processing (once).</summary>
+    public void TaskProgressChangeHandler()
+    {
+        WithdrawPrefs prefs = WithdrawPrefs.Instance;
+        int progress = prefs.TaskProgress;
+        foreach (CardCfg card in ConfigMgr.Instance.GetAllConfig<CardCfg>())
+        {
+            WithdrawTaskData data = prefs.GetWithdrawTask(card.id);
+            if (data.TaskId < 0) continue;
+            TaskCfg? task = ConfigMgr.Instance.GetConfig<TaskCfg>(data.TaskId);
+            if (task is null || task.need > progress) continue;
+            AppFace.Instance.Upload("redeem_task_completed", data.TaskId.ToString(CultureInfo.InvariantCulture), "", "", "");
+            prefs.StartProcessing(card.id);
+        }
+    }
+}
