@@ -168,11 +168,11 @@ public sealed class EventSystem
         data.PointerCurrentRaycast = hit;
         GameObject? over = hit.GameObject;
 
+        HandleEnterExit(data, over);
         if (pressed) Press(data, over, hit);
         if (released) Release(data, over);
-
+        // A lifted finger no longer hovers anything.
         if (!isMouse && released) HandleEnterExit(data, null);
-        else HandleEnterExit(data, over);
 
         if (!released && held) ProcessDrag(data);
 

@@ -33,10 +33,12 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    private void Set(bool value, bool notify)
+    internal void SwitchOffByGroup(bool notify) => Set(false, notify, byGroup: true);
+
+    private void Set(bool value, bool notify, bool byGroup = false)
     {
         if (_isOn == value) return;
-        if (!value && _group is not null && !_group.AllowSwitchOff && _group.Toggles.Contains(this) && IsActiveAndEnabled) return;
+        if (!value && !byGroup && _group is not null && !_group.AllowSwitchOff && _group.Toggles.Contains(this) && IsActiveAndEnabled) return;
         _isOn = value;
         if (value) _group?.NotifyToggleOn(this, notify);
         ShowCheck();

@@ -20,11 +20,7 @@ public sealed class ToggleGroup : Behaviour
     internal void NotifyToggleOn(Toggle on, bool notify)
     {
         foreach (Toggle t in _toggles.ToArray())
-            if (t != on && t.IsOn)
-            {
-                if (notify) t.IsOn = false;
-                else t.SetIsOnWithoutNotify(false);
-            }
+            if (t != on && t.IsOn) t.SwitchOffByGroup(notify);
     }
 
     public bool AnyTogglesOn() => _toggles.Exists(t => t.IsOn);
@@ -33,9 +29,6 @@ public sealed class ToggleGroup : Behaviour
 
     public void SetAllTogglesOff()
     {
-        bool old = _allowSwitchOff;
-        _allowSwitchOff = true;
-        foreach (Toggle t in _toggles.ToArray()) t.IsOn = false;
-        _allowSwitchOff = old;
+        foreach (Toggle t in _toggles.ToArray()) t.SwitchOffByGroup(true);
     }
 }
