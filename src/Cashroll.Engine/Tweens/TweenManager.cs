@@ -57,13 +57,14 @@ internal static class TweenManager
             for (int i = 0; i < count; i++)
             {
                 TweenCore core = s_active[i];
-                if (!core.Active || core.Parent is not null || !core.IsPlaying) continue;
+                if (!core.Active || core.Parent is not null) continue;
                 if (core.Target is EngineObject { destroyed: true } || core.ApplyTarget is EngineObject { destroyed: true })
                 {
                     // The target is gone: the tween dies quietly rather than writing to a dead object.
                     core.Kill();
                     continue;
                 }
+                if (!core.IsPlaying) continue;
                 float dt = (core.Independent ? unscaledDelta : scaledDelta) * global * core.TimeScale;
                 try
                 {

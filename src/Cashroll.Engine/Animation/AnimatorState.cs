@@ -1,0 +1,18 @@
+namespace Cashroll.Engine;
+
+/// <summary>A named state of an <see cref="AnimatorController"/> and the clip it plays.</summary>
+public sealed class AnimatorState
+{
+    internal AnimatorState(string name, AnimationClip clip)
+    {
+        Name = name;
+        Clip = clip;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip Clip { get; }
+
+    /// <summary>Speed of this state on top of the animator's speed.</summary>
+    public float Speed { get; set; } = 1f;
+}

@@ -1,0 +1,10 @@
+namespace Cashroll.Engine;
+
+/// <summary>Which clock an animator or director advances by.</summary>
+public enum AnimatorUpdateMode
+{
+    /// <summary>Game time (stops with a time scale of 0).</summary>
+    Normal,
+    /// <summary>Real time.</summary>
+    UnscaledTime,
+}

@@ -1,0 +1,19 @@
+namespace Cashroll.Engine;
+
+/// <summary>About the frame a clip is told of.</summary>
+public readonly struct FrameData
+{
+    internal FrameData(float deltaTime, PlayState effectivePlayState)
+    {
+        DeltaTime = deltaTime;
+        EffectivePlayState = effectivePlayState;
+    }
+
+    /// <summary>Seconds the timeline moved this frame.</summary>
+    public float DeltaTime { get; }
+
+    /// <summary>Clips are never blended here, so this is always 1.</summary>
+    public float Weight => 1f;
+
+    public PlayState EffectivePlayState { get; }
+}

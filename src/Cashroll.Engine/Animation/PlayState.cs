@@ -1,0 +1,7 @@
+namespace Cashroll.Engine;
+
+public enum PlayState
+{
+    Paused,
+    Playing,
+}

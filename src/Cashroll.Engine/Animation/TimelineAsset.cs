@@ -1,0 +1,40 @@
+namespace Cashroll.Engine;
+
+/// <summary>A timeline: tracks of clips. Built in code and shared by every player that plays it.</summary>
+public sealed class TimelineAsset
+{
+    private readonly List<TrackAsset> _tracks = new();
+
+    public TimelineAsset(string name = "")
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<TrackAsset> Tracks => _tracks;
+
+    /// <summary>When above 0, the timeline lasts this long whatever its clips.</summary>
+    public double FixedDuration { get; set; }
+
+    /// <summary>Seconds until the end of the last clip (or <see cref="FixedDuration"/>).</summary>
+    public double Duration
+    {
+        get
+        {
+            if (FixedDuration > 0) return FixedDuration;
+            double end = 0;
+            foreach (TrackAsset t in _tracks)
+                foreach (TimelineClip c in t.Clips)
+                    end = Math.Max(end, c.End);
+            return end;
+        }
+    }
+
+    public TrackAsset AddTrack(string name = "")
+    {
+        var t = new TrackAsset(name);
+        _tracks.Add(t);
+        return t;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Cashroll.Engine;
+
+/// <summary>A clip of a playing timeline with its behaviour and whether it is playing now.</summary>
+internal struct TimelineClipInstance
+{
+    public TimelineClip Clip;
+    public PlayableBehaviour Behaviour;
+    public bool Active;
+}
