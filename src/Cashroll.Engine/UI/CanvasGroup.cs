@@ -1,7 +1,7 @@
 namespace Cashroll.Engine;
 
 /// <summary>Fades and blocks a whole subtree: alpha multiplies down the hierarchy, interactable and blocks-raycasts combine with and.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
     private bool _interactable = true;

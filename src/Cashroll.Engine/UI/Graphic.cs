@@ -8,7 +8,7 @@ namespace Cashroll.Engine;
 /// when its transform, canvas mapping, tint or group alpha changed.
 /// </summary>
 [RequireComponent(typeof(RectTransform))]
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private Color _color = Color.White;
     private UIMaterial? _material;

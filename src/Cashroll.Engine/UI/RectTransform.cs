@@ -10,7 +10,7 @@ namespace Cashroll.Engine;
 /// position is kept. Rectangles are recomputed only when this rectangle's inputs or the parent's
 /// rectangle changed.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnchoredTarget
 {
     private static int s_stamp;
 

@@ -490,6 +490,33 @@ public sealed class TweenTests
         Assert.Single(EngineRuntime.Current.TakeErrors());
     }
 
+    [Fact]
+    public void Tweens_started_or_killed_from_callbacks_never_share_a_body()
+    {
+        using HeadlessHost host = NewHost();
+        float a = 0, b = 0, c = 0;
+        Tweener second = default, third = default;
+        Tweener first = DOTween.To(() => a, v => a = v, 1f, 0.25f)
+            .OnComplete(() => second = DOTween.To(() => b, v => b = v, 1f, 0.25f))
+            .OnKill(() => third = DOTween.To(() => c, v => c = v, 1f, 0.25f));
+        host.Step(2);
+        Assert.NotEqual(((ITweenHandle)first).Core, ((ITweenHandle)second).Core);
+        Assert.NotEqual(((ITweenHandle)second).Core, ((ITweenHandle)third).Core);
+        Assert.True(second.IsActive() && third.IsActive());
+        host.Step(3);
+        Assert.Equal((1f, 1f, 1f), (a, b, c));
+
+        // A nested callback that kills its own sequence stops it where it is.
+        float x = 0;
+        Sequence s = default;
+        s = DOTween.Sequence()
+            .Append(DOTween.To(() => x, v => x = v, 1f, 0.25f).OnComplete(() => s.Kill()))
+            .Append(DOTween.To(() => x, v => x = v, 5f, 0.25f));
+        host.Step(4);
+        Assert.False(s.IsActive());
+        Assert.Equal(1f, x);
+    }
+
     private sealed class Runner : Behaviour
     {
     }
