@@ -56,10 +56,11 @@ public sealed class UIMgr : Behaviour
         EViewType.Middle, EViewType.SubDialog, EViewType.Main, EViewType.InGame,
     ];
 
+    // Middle comes last: the older list left it out, which left its screens deaf to the pointer.
     private static readonly EViewType[] s_raycasterOrder =
     [
         EViewType.Ground, EViewType.InGame, EViewType.Main, EViewType.Dialog, EViewType.SubDialog,
-        EViewType.Guide, EViewType.Transition, EViewType.Other, EViewType.Toast,
+        EViewType.Guide, EViewType.Transition, EViewType.Other, EViewType.Toast, EViewType.Middle,
     ];
 
     /// <summary>The live manager, or null before the UI root woke (or after it was destroyed).</summary>
@@ -122,6 +123,8 @@ public sealed class UIMgr : Behaviour
 
     protected override void Update()
     {
+        // A second root that is destroying itself has no layers.
+        if (!ReferenceEquals(s_instance, this)) return;
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             foreach (EViewType type in s_backOrder)
