@@ -11,17 +11,35 @@ namespace WithdrawComponent.Script;
 /// </summary>
 public sealed class WithdrawMgr : Behaviour
 {
+    private static WithdrawMgr? s_running;
+
+    static WithdrawMgr() => ProcessState.OnReset(() => s_running = null);
+
     /// <summary>Seconds gathered towards the next sweep.</summary>
     private float _timer;
 
+    /// <summary>
+    /// The manager of this run: the one already awake, or a new one on an object that survives scene
+    /// loads. Scene builders call this instead of adding a manager to every scene.
+    /// </summary>
+    public static WithdrawMgr EnsureRunning()
+    {
+        if (s_running is not null && s_running.IsAlive) return s_running;
+        var go = new GameObject("WithdrawMgr");
+        EngineObject.DontDestroyOnLoad(go);
+        return go.AddComponent<WithdrawMgr>();
+    }
+
     protected override void Awake()
     {
+        s_running = this;
         WithdrawPrefs.Instance.InitProcessing();
         WithdrawController.UpdateTaskProgressNotice += TaskProgressChangeHandler;
     }
 
     protected override void OnDestroy()
     {
+        if (s_running == this) s_running = null;
         // A destroyed manager must not keep answering progress changes beside its successor.
         WithdrawController.UpdateTaskProgressNotice -= TaskProgressChangeHandler;
     }

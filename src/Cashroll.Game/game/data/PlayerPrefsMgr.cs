@@ -147,7 +147,7 @@ public sealed class PlayerPrefsMgr
 
     public int SelfRank
     {
-        get => PlayerPrefs.GetInt(GAME_SELF_RANK, SystemCfg.GetInt(9));
+        get => PlayerPrefs.HasKey(GAME_SELF_RANK) ? PlayerPrefs.GetInt(GAME_SELF_RANK, 0) : SystemCfg.GetInt(9);
         set => PlayerPrefs.SetInt(GAME_SELF_RANK, value);
     }
 

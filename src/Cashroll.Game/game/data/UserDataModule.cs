@@ -121,7 +121,7 @@ public sealed class UserDataModule
     /// <summary>Cents paid by one offline-award claim.</summary>
     public int GetOfflineAward
     {
-        get => PlayerPrefs.GetInt(OFFLINE_AWARD_COUNT, SystemCfg.GetInt(2));
+        get => PlayerPrefs.HasKey(OFFLINE_AWARD_COUNT) ? PlayerPrefs.GetInt(OFFLINE_AWARD_COUNT, 0) : SystemCfg.GetInt(2);
         set
         {
             PlayerPrefs.SetInt(OFFLINE_AWARD_COUNT, value);

@@ -1,0 +1,7 @@
+namespace LuckyDog;
+
+public enum ELuckyDogRewardType
+{
+    Point = 0,
+    Cash = 1,
+}

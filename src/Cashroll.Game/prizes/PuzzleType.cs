@@ -1,0 +1,7 @@
+namespace PrizeGame;
+
+public enum PuzzleType
+{
+    Puzzle = 1,
+    Coin = 2,
+}
