@@ -171,7 +171,6 @@ public partial class NewLinkImageText : Text
             {
                 UIGlyph gl = glyphs[g];
                 if (gl.LineIndex != info.lineIndex || gl.CharIndex <= info.preCharIndex || gl.CharIndex > next) continue;
-                if (gl.CharIndex == next) continue;
                 gl.Origin.X += added;
                 glyphs[g] = gl;
             }
