@@ -56,6 +56,7 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
+        Window.DesktopWindow.WriteRequestedScreenshot(host, settings);
         host.Shutdown();
         return 0;
     }
@@ -69,8 +70,8 @@ public static class DesktopApp
             ScreenHeight = settings.WindowHeight,
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
-        // The window backend arrives with the desktop drawing; until then every run is headless in real time.
-        return new GameHost(new NullBackend(), new SystemClock(), options);
+        if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
+        return Window.DesktopWindow.CreateHost(settings, options);
     }
 
     private static void ApplySettings(DesktopSettings settings)

@@ -1,15 +1,15 @@
 using System.Globalization;
-using Common.GameCore;
 
 namespace Common;
 
 /// <summary>
-/// Stands in for a level scene that is not built yet: a sky behind the UI and the scene's name.
+/// Stands in for a level scene that is not built yet: a camera clearing to the sky and the scene's name.
 /// Like the player ball it closes the loading screen when the scene starts.
 /// </summary>
 public sealed class PlaceholderLevel : Behaviour
 {
-    public const string SkyTexture = "Texture/Level/sky";
+    public static readonly Color SkyTop = new(0.3f, 0.6f, 0.95f, 1f);
+    public static readonly Color SkyBottom = new(0.98f, 0.9f, 0.78f, 1f);
 
     /// <summary>Drawn below the UI root's canvas.</summary>
     public const int SortingOrder = -100;
@@ -18,6 +18,14 @@ public sealed class PlaceholderLevel : Behaviour
 
     public static void Build(string sceneName)
     {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.SkyboxTop = SkyTop;
+        camera.SkyboxBottom = SkyBottom;
+        cameraObject.Transform.Position = new Vector3(0f, 6f, -10f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(25f, 0f, 0f);
+
         var go = new GameObject("PlaceholderLevel", typeof(RectTransform));
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
@@ -26,12 +34,6 @@ public sealed class PlaceholderLevel : Behaviour
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
-
-        RectTransform sky = UiBuild.Stretch("Sky", go.Transform);
-        RawImage skyImage = sky.GameObject.AddComponent<RawImage>();
-        skyImage.Texture = ResMgr.Instance.LoadTexture(SkyTexture);
-        skyImage.Color = skyImage.Texture is null ? new Color(0.45f, 0.7f, 0.95f, 1f) : Color.White;
-        skyImage.RaycastTarget = false;
 
         RectTransform label = UiBuild.Place("Name", go.Transform, new Vector2(0.5f, 0.62f), new Vector2(900f, 120f), Vector2.Zero);
         Text text = UiBuild.Label(label, sceneName.Replace('_', ' '), 72, Color.White, TextAnchor.MiddleCenter);
