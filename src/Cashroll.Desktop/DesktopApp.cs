@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cashroll.Desktop.Settings;
+using Cashroll.Desktop.Window;
 using Cashroll.Engine;
 using Cashroll.TimeService;
 
@@ -56,7 +57,7 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
-        Window.DesktopWindow.WriteRequestedScreenshot(host, settings);
+        DesktopWindow.WriteRequestedScreenshot(host, settings);
         host.Shutdown();
         return 0;
     }
@@ -71,7 +72,7 @@ public static class DesktopApp
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
-        return Window.DesktopWindow.CreateHost(settings, options);
+        return DesktopWindow.CreateHost(settings, options);
     }
 
     private static void ApplySettings(DesktopSettings settings)
