@@ -25,7 +25,7 @@ public static class WithdrawInstructionViewTemplate
         desc.Pivot = new Vector2(0.5f, 1f);
         desc.SizeDelta = new Vector2(0f, 400f);
         desc.AnchoredPosition = Vector2.Zero;
-        Text text = UiBuild.Label(desc, "", 40, WithdrawUi.Ink, TextAnchor.UpperLeft);
+        Text text = UiBuild.Label(desc, "", 42, WithdrawUi.Ink, TextAnchor.UpperLeft);
         text.LineSpacing = 1.15f;
         ScrollRect scroll = scrollRt.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;

@@ -34,7 +34,8 @@ public static class WithdrawTaskItemTemplate
         BuildProgress(root);
         BuildProcessing(root);
 
-        RectTransform finger = UiBuild.Place("Effect_Finger", root, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(RightCentre + 170f, -110f));
+        // The fingertip (top of the picture) rests on the lower right of the cash-out button.
+        RectTransform finger = UiBuild.Place("Effect_Finger", root, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(RightCentre + 200f, -132f));
         WithdrawUi.UiImage(finger, "finger");
         finger.GameObject.SetActive(false);
 
