@@ -38,4 +38,7 @@ public sealed class WithdrawInstructionDialog : Dialog
     public override void OnDestroy()
     {
     }
+
+    /// <summary>The back key closes the dialog like its close button.</summary>
+    public override void OnBack() => Close();
 }

@@ -46,6 +46,8 @@ public sealed class WithdrawSubmitDialog : Dialog
         {
             inputField.CharacterLimit = AccountCharacterLimit;
             inputField.OnValueChanged.AddListener(_ => KeepCaretInView());
+            // Return in the field submits, as the button does.
+            inputField.OnSubmit.AddListener(_ => OnSubmitClick());
         }
     }
 
@@ -81,6 +83,9 @@ public sealed class WithdrawSubmitDialog : Dialog
     public override void OnDestroy()
     {
     }
+
+    /// <summary>The back key closes the dialog like its close button.</summary>
+    public override void OnBack() => Close();
 
     /// <summary>The account as typed.</summary>
     public string AccountText => inputField?.Text ?? intputText?.Value ?? "";

@@ -95,6 +95,9 @@ public sealed class WithdrawSuccessDialog : Dialog
     {
     }
 
+    /// <summary>The back key closes the dialog like its close button.</summary>
+    public override void OnBack() => Close();
+
     private void SetText(string path, string value)
     {
         Text? text = Find<Text>(path);

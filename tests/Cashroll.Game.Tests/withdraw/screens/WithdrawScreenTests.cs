@@ -291,4 +291,54 @@ public sealed class WithdrawScreenTests
         Assert.False(IsOpen<WithdrawInstructionDialog>());
         Assert.True(IsOpen<WithdrawComponentView>());
     }
+
+    [Fact]
+    public void Return_in_the_account_field_submits_and_the_back_key_closes_the_screen()
+    {
+        using ScreensGame game = NewGame();
+        Controller.Gem = 10f;
+        WithdrawComponentView view = game.OpenScreen();
+        game.Click(CardItem(view, 1).cashBtn!.Transform);
+        game.Settle();
+        WithdrawSubmitDialog submit = UIMgr.GetView<WithdrawSubmitDialog>();
+        game.Click(submit.inputField!.Transform);
+        game.Host.Input.Type("acct\n");
+        game.Host.Step();
+        game.Settle();
+        Assert.Equal(1, Prefs.GetWithdrawTask(1).TaskId);
+        Assert.True(IsOpen<WithdrawSuccessDialog>());
+
+        // The back key closes the dialog on top first, then the screen.
+        game.Host.Input.Tap(KeyCode.Escape);
+        game.Host.Step();
+        game.Settle();
+        Assert.False(IsOpen<WithdrawSuccessDialog>());
+        Assert.True(IsOpen<WithdrawComponentView>());
+        game.Host.Input.Tap(KeyCode.Escape);
+        game.Host.Step();
+        Assert.False(IsOpen<WithdrawComponentView>());
+        Assert.Equal([true], game.Closed);
+    }
+
+    [Fact]
+    public void A_destroyed_screen_leaves_no_card_on_the_notifications_and_a_new_one_is_built_once()
+    {
+        using ScreensGame game = NewGame();
+        game.OpenScreen();
+        UIMgr.DelView<WithdrawComponentView>();
+        game.Host.Step();
+        static IEnumerable<object?> Targets(Delegate? d) => d?.GetInvocationList().Select(x => x.Target) ?? [];
+        Assert.DoesNotContain(Targets(WithdrawController.UpdateGemNotice), t => t is WithdrawTaskItem);
+        Assert.DoesNotContain(Targets(WithdrawController.TaskTimeOutNotice), t => t is WithdrawTaskItem);
+        Assert.Empty(Targets(WithdrawComponentView.SelectPayTypeNotices));
+        // Balances still change without the screen.
+        Controller.Gem = 12f;
+
+        WithdrawComponentView again = game.OpenScreen();
+        Assert.Equal([3, 2, 1], again.itemTasks.Select(c => c.CardCfg!.id));
+        Assert.Equal(3, Targets(WithdrawController.UpdateGemNotice).Count(t => t is WithdrawTaskItem));
+        // One screen handler, four method items and three cards.
+        Assert.Equal(1 + 4 + 3, Targets(WithdrawComponentView.SelectPayTypeNotices).Count());
+        Assert.Equal(TaskState.Active, CardItem(again, 1).CurrentState);
+    }
 }
