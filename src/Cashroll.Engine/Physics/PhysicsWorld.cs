@@ -363,7 +363,13 @@ public sealed class PhysicsWorld : IDisposable
             int version = t.Version;
             if (!rb.IsKinematic)
             {
-                if (version != rb.syncedVersion) rb.Teleport();
+                if (version == rb.syncedVersion) continue;
+                // Only a real move places the body: a scale tween must not reset its contacts every step.
+                Quaternion rot = t.Rotation, bodyRot = Q(body.Orientation);
+                if (Vector3.DistanceSquared(t.Position, V(body.Position)) > 1e-8f || MathF.Abs(Quaternion.Dot(rot, bodyRot)) < 1f - 1e-6f)
+                    rb.Teleport();
+                else
+                    rb.syncedVersion = version;
                 continue;
             }
             if (version != rb.syncedVersion)
@@ -457,10 +463,7 @@ public sealed class PhysicsWorld : IDisposable
         // The tree's boxes are padded; the shapes' own boxes throw out most candidates before the exact test.
         JBoundingBox boxA = a.WorldBoundingBox, boxB = b.WorldBoundingBox;
         if (JBoundingBox.Disjoint(in boxA, in boxB)) return false;
-        RigidBody ba = a.RigidBody!, bb = b.RigidBody!;
-        JQuaternion oa = ba.Orientation, ob = bb.Orientation;
-        JVector pa = ba.Position, pb = bb.Position;
-        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+        return ShapeOverlap.Overlaps(a, b);
     }
 
     // ---- contacts ----
