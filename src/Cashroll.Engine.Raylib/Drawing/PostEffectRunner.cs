@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Cashroll.Engine.Raylib;
+
+/// <summary>
+/// Renders a camera into an offscreen target and draws that image through each effect's material
+/// (ping-ponging between two targets when a camera has several effects).
+/// </summary>
+internal sealed class PostEffectRunner : IDisposable
+{
+    private readonly FrameContext _frame;
+    private RenderTexture2D _a;
+    private RenderTexture2D _b;
+
+    public PostEffectRunner(FrameContext frame) => _frame = frame;
+
+    public void BeginCapture(int width, int height)
+    {
+        Ensure(ref _a, width, height);
+        RL.BeginTextureMode(_a);
+    }
+
+    public void EndCaptureAndApply(List<PostEffect> effects, Rect viewport, int screenWidth, int screenHeight)
+    {
+        RL.EndTextureMode();
+        int w = _a.Texture.Width, h = _a.Texture.Height;
+        RenderTexture2D source = _a;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            bool last = i == effects.Count - 1;
+            Material m = effects[i].Material;
+            ShaderProgram program = _frame.Shaders.Get(m.Shader);
+            Batch2D b = _frame.Batch;
+            Rect target;
+            if (last)
+            {
+                b.Begin(screenWidth, screenHeight);
+                target = viewport;
+            }
+            else
+            {
+                Ensure(ref _b, w, h);
+                RL.BeginTextureMode(_b);
+                b.Begin(w, h);
+                target = new Rect(0, 0, w, h);
+            }
+            b.Use(program, m, m.Revision ^ (int)target.X * 31 ^ (int)target.Y * 17, p =>
+            {
+                MaterialUniforms.Upload(p, m);
+                p.SetVector2("viewOrigin", target.Position);
+                p.SetVector2("viewSize", target.Size);
+            });
+            // Render targets hold their rows bottom-up.
+            b.Quad(source.Texture, new Vector2(target.XMin, target.YMin), new Vector2(target.XMin, target.YMax),
+                new Vector2(target.XMax, target.YMax), new Vector2(target.XMax, target.YMin), 0f, 1f, 1f, 0f, new RlColor(255, 255, 255, 255));
+            b.End();
+            if (!last)
+            {
+                RL.EndTextureMode();
+                (_a, _b) = (_b, _a);
+                source = _a;
+            }
+        }
+    }
+
+    private static void Ensure(ref RenderTexture2D target, int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Point);
+    }
+
+    public void Dispose()
+    {
+        if (_a.Id != 0) RL.UnloadRenderTexture(_a);
+        if (_b.Id != 0) RL.UnloadRenderTexture(_b);
+        _a = default;
+        _b = default;
+    }
+}

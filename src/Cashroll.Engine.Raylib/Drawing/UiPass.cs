@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Cashroll.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases over the 3D world from the UI's draw list: each item's triangles with its
+/// texture and material program, then its glyphs, under its scissor rectangle. Colours arrive with
+/// tint and canvas-group alpha applied; positions in drawing pixels, y up.
+/// </summary>
+internal sealed class UiPass
+{
+    private readonly FrameContext _frame;
+    private readonly List<UIDrawItem> _items = new(256);
+
+    public UiPass(FrameContext frame) => _frame = frame;
+
+    public int ItemCount => _items.Count;
+
+    /// <summary>Lays out the canvases, lists what to draw and queues the characters it needs.</summary>
+    public void Collect()
+    {
+        UIRenderer.Collect(_items);
+        foreach (UIDrawItem item in _items)
+            foreach (UIGlyph g in item.Mesh.Glyphs)
+                _frame.Text.Prepare(g.Font, g.CodePoint, g.Style, g.Size);
+    }
+
+    public void Draw()
+    {
+        Batch2D b = _frame.Batch;
+        b.Begin(_frame.Width, _frame.Height);
+        foreach (UIDrawItem item in _items)
+        {
+            UIMaterial? m = item.Material;
+            if (m is null) b.UseDefault();
+            else b.Use(_frame.Shaders.Get(m.ShaderName), m, m.Revision, p => MaterialUniforms.Upload(p, m));
+            b.SetClip(item.HasClip, item.ClipRect);
+            UIMesh mesh = item.Mesh;
+            if (mesh.Indices.Count > 0)
+                b.Triangles(_frame.Textures.Get(item.Texture), CollectionsMarshal.AsSpan(mesh.Vertices), CollectionsMarshal.AsSpan(mesh.Indices));
+            foreach (UIGlyph g in mesh.Glyphs)
+                _frame.Text.Draw(b, g.Font, g.CodePoint, g.Style, g.Size, g.Origin, g.Color, g.Angle);
+        }
+        b.End();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Cashroll.Engine.Raylib;
+
+/// <summary>
+/// Atlases per face and size bucket. Buckets step by about 12 % so a glyph is drawn at most slightly
+/// scaled down from its raster, which keeps text crisp at every size the UI uses.
+/// </summary>
+internal sealed class GlyphAtlasCache : IDisposable
+{
+    private static readonly int[] s_buckets =
+        [8, 9, 10, 11, 12, 13, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 47, 53, 60, 67, 75, 84, 94, 106, 119, 134, 150, 168, 188, 211, 236];
+
+    private readonly Dictionary<(TrueTypeFace, int), GlyphAtlas> _atlases = new();
+    private readonly List<GlyphAtlas> _all = new();
+
+    public IReadOnlyList<GlyphAtlas> All => _all;
+
+    public static int BucketFor(float rasterSize)
+    {
+        foreach (int b in s_buckets)
+            if (b >= rasterSize - 0.01f) return b;
+        return s_buckets[^1];
+    }
+
+    public GlyphAtlas Get(TrueTypeFace face, float emSize)
+    {
+        int bucket = BucketFor(face.RasterSizeForEm(emSize));
+        if (_atlases.TryGetValue((face, bucket), out GlyphAtlas? a)) return a;
+        a = new GlyphAtlas(face, bucket);
+        for (int c = 32; c < 127; c++) a.Request(c);
+        _atlases[(face, bucket)] = a;
+        _all.Add(a);
+        return a;
+    }
+
+    public void Flush(int frame)
+    {
+        foreach (GlyphAtlas a in _all) a.Flush(frame);
+    }
+
+    public void Dispose()
+    {
+        foreach (GlyphAtlas a in _all) a.Dispose();
+        _all.Clear();
+        _atlases.Clear();
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Cashroll.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window drawn with raylib. Each frame it reports the
+/// drawing size, reads input, draws every camera's 3D world and then the canvases, and presents.
+/// </summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    private readonly RaylibBackendOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibAudioBackend _audio;
+    private readonly ShaderLibrary _shaders;
+    private readonly TextureCache _textures = new();
+    private readonly GlyphAtlasCache _atlases = new();
+    private readonly CameraShake _shake = new();
+    private readonly FrameContext _frame;
+    private readonly WorldPass _world;
+    private readonly UiPass _ui;
+    private readonly Action<int>? _previousVibration;
+    private string? _pendingScreenshot;
+    private bool _drawing;
+    private bool _focused = true;
+    private bool _closeRequested;
+    private int _appliedFps = int.MinValue;
+    private bool _disposed;
+
+    public RaylibBackend(RaylibBackendOptions? options = null)
+    {
+        _options = options ?? new RaylibBackendOptions();
+        RL.SetTraceLogLevel(_options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (_options.Paced) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(_options.Width, RaylibBackendOptions.MinimumWidth), Math.Max(_options.Height, RaylibBackendOptions.MinimumHeight), _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display and OpenGL 3.3?)");
+        RL.SetWindowMinSize(RaylibBackendOptions.MinimumWidth, RaylibBackendOptions.MinimumHeight);
+        // Escape is the game's back key, never a quit key.
+        RL.SetExitKey(KeyboardKey.Null);
+        if (_options.Fullscreen) ToggleFullscreen();
+
+        Fonts = new FontLibrary(_options.ContentDirectory ?? Application.ContentDirectory);
+        Fonts.Install();
+        _shaders = new ShaderLibrary();
+        var batch = new Batch2D(_shaders);
+        _frame = new FrameContext(_shaders, _textures, new TextDrawer(Fonts, _atlases), batch, _shake);
+        _world = new WorldPass(_frame);
+        _ui = new UiPass(_frame);
+        _audio = new RaylibAudioBackend(_options.Audio);
+        _previousVibration = Application.VibrationHandler;
+        Application.VibrationHandler = _shake.Start;
+        UpdateSurface(report: false);
+    }
+
+    public IInputSource Input => _input;
+
+    public IAudioBackend Audio => _audio;
+
+    public bool CloseRequested => _closeRequested;
+
+    public bool PacesFrames => _options.Paced;
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The drawing size in pixels (the window's size times its DPI scale).</summary>
+    public int DrawingWidth => _frame.Width;
+
+    public int DrawingHeight => _frame.Height;
+
+    /// <summary>Glyph atlas rebuilds so far (each adds characters a text asked for).</summary>
+    public int GlyphAtlasRebuilds => _atlases.All.Sum(a => a.Rebuilds);
+
+    public void BeginFrame()
+    {
+        if (RL.WindowShouldClose()) _closeRequested = true;
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (RL.IsKeyPressed(KeyboardKey.F2)) _pendingScreenshot = DefaultScreenshotPath();
+        bool focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Application.NotifyFocus(focused);
+        }
+        ApplyFrameRate();
+        UpdateSurface();
+    }
+
+    public void Render()
+    {
+        BeginDrawing();
+        DrawScene();
+    }
+
+    public void EndFrame()
+    {
+        BeginDrawing();
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            Capture(path);
+        }
+        RL.EndDrawing();
+        _drawing = false;
+        _frame.Frame++;
+    }
+
+    /// <summary>
+    /// Writes a PNG of the last frame. Inside a frame it is taken just before presenting; between
+    /// frames (after the loop ended) the unchanged scene is drawn once more and written.
+    /// </summary>
+    public bool TakeScreenshot(string path)
+    {
+        if (_drawing)
+        {
+            _pendingScreenshot = path;
+            return true;
+        }
+        UpdateSurface();
+        RL.BeginDrawing();
+        DrawScene();
+        bool ok = Capture(path);
+        RL.EndDrawing();
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
+        _audio.Dispose();
+        _world.Dispose();
+        _atlases.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+        RL.CloseWindow();
+    }
+
+    private void BeginDrawing()
+    {
+        if (_drawing) return;
+        RL.BeginDrawing();
+        _drawing = true;
+    }
+
+    private void DrawScene()
+    {
+        Rlgl.Viewport(0, 0, _frame.Width, _frame.Height);
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // Everything is listed first so each glyph atlas is rebuilt at most once for both passes.
+        _world.Collect();
+        _ui.Collect();
+        _atlases.Flush(_frame.Frame);
+        _world.Draw();
+        _ui.Draw();
+    }
+
+    private bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning($"Screenshot: cannot create the folder for {path}: {e.Message}");
+            return false;
+        }
+        RlImage image = RL.LoadImageFromScreen();
+        bool ok = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (ok) Debug.Log($"Screenshot written to {path}");
+        else Debug.LogWarning($"Screenshot: could not write {path}");
+        return ok;
+    }
+
+    private string DefaultScreenshotPath()
+    {
+        string dir = _options.ScreenshotDirectory ?? Application.DataDirectory;
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        return Path.Combine(dir, $"screenshot-{stamp}.png");
+    }
+
+    private void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        Screen.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = _options.Paced ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60) : 0;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        RL.SetTargetFPS(fps);
+    }
+
+    private void UpdateSurface(bool report = true)
+    {
+        int w = Math.Max(1, RL.GetRenderWidth());
+        int h = Math.Max(1, RL.GetRenderHeight());
+        int sw = Math.Max(1, RL.GetScreenWidth());
+        int sh = Math.Max(1, RL.GetScreenHeight());
+        _frame.Width = w;
+        _frame.Height = h;
+        _input.SetSurface(new Vector2(w / (float)sw, h / (float)sh), h);
+        if (report)
+        {
+            Screen.SetSize(w, h);
+            Screen.SetDpi(96f * RL.GetWindowScaleDPI().X);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Cashroll.Engine.Raylib;
+
+/// <summary>How the desktop window is opened.</summary>
+public sealed class RaylibBackendOptions
+{
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 480;
+
+    public string Title { get; init; } = "Cashroll";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Wait for the display and cap at the target frame rate; off only for measuring.</summary>
+    public bool Paced { get; init; } = true;
+
+    /// <summary>Open the audio device (the game runs silent when there is none).</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>The game's content folder: fonts are read from its fonts folder.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Where F2 writes its screenshots; the data directory when unset.</summary>
+    public string? ScreenshotDirectory { get; init; }
+
+    /// <summary>Keep raylib's own log lines (otherwise only its warnings and errors reach the log).</summary>
+    public bool VerboseNativeLog { get; init; }
+}

@@ -1,0 +1,12 @@
+namespace Cashroll.Engine;
+
+/// <summary>One character of a 3D text, in font pixels on the text's plane (x right, y up, baseline at <see cref="Y"/>).</summary>
+public struct GlyphQuad
+{
+    public int CodePoint;
+    /// <summary>Pen position of the glyph's origin.</summary>
+    public float X;
+    /// <summary>Baseline height.</summary>
+    public float Y;
+    public float Advance;
+}

@@ -1,0 +1,7 @@
+namespace Cashroll.Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,14 @@
+namespace Cashroll.Engine;
+
+/// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Same as <see cref="Mesh"/>: meshes are shared between clones.</summary>
+    public Mesh? SharedMesh
+    {
+        get => Mesh;
+        set => Mesh = value;
+    }
+}

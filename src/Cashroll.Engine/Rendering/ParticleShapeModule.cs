@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Cashroll.Engine;
+
+public sealed class ParticleShapeModule : ICopyOnInstantiate
+{
+    /// <summary>Off: every particle starts at the origin moving along +Z.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public ParticleShapeType ShapeType { get; set; } = ParticleShapeType.Cone;
+
+    /// <summary>Cone half-angle in degrees.</summary>
+    public float Angle { get; set; } = 25f;
+
+    public float Radius { get; set; } = 1f;
+
+    public Vector3 BoxSize { get; set; } = Vector3.One;
+
+    public object CopyForInstance() => MemberwiseClone();
+}

@@ -1,0 +1,11 @@
+namespace Cashroll.Engine;
+
+public enum ParticleShapeType
+{
+    /// <summary>From a disc of <see cref="ParticleShapeModule.Radius"/> on local XY, spreading by <see cref="ParticleShapeModule.Angle"/> around +Z.</summary>
+    Cone,
+    /// <summary>From inside a sphere, in random directions.</summary>
+    Sphere,
+    /// <summary>From inside a box, along +Z.</summary>
+    Box,
+}

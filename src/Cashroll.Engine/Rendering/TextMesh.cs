@@ -1,0 +1,217 @@
+using System.Numerics;
+using System.Text;
+
+namespace Cashroll.Engine;
+
+/// <summary>
+/// Text on a board in the 3D world. Glyphs are laid out in font pixels with <see cref="Font"/>'s metrics; one font
+/// pixel is <see cref="CharacterSize"/> × 0.1 world units, so FontSize 10 at CharacterSize 1 gives lines about one
+/// unit apart. The text faces −Z (towards a default camera), x right, y up; <see cref="Anchor"/> puts a corner,
+/// edge middle or the centre of the block at the object's origin.
+/// </summary>
+public sealed class TextMesh : Renderer
+{
+    public const int DefaultFontSize = 16;
+    public const float UnitsPerPixel = 0.1f;
+
+    private string _text = "";
+    private Font? _font;
+    private int _fontSize;
+    private float _characterSize = 1f;
+    private float _lineSpacing = 1f;
+    private FontStyle _style;
+    private TextAnchor _anchor = TextAnchor.UpperLeft;
+    private TextAlignment _alignment = TextAlignment.Left;
+    [NonSerialized] private readonly List<GlyphQuad> _glyphs = new();
+    [NonSerialized] private bool _dirty = true;
+    [NonSerialized] private Vector2 _blockMin;
+    [NonSerialized] private Vector2 _blockMax;
+    [NonSerialized] private IFontMetrics? _metrics;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>The face; <see cref="Engine.Font.Default"/> when none is set.</summary>
+    public Font? Font
+    {
+        get => _font;
+        set { _font = value; _dirty = true; }
+    }
+
+    /// <summary>Pixel size the glyphs are laid out (and rasterised) at; 0 uses <see cref="DefaultFontSize"/>.</summary>
+    public int FontSize
+    {
+        get => _fontSize;
+        set { _fontSize = Math.Max(0, value); _dirty = true; }
+    }
+
+    public float CharacterSize
+    {
+        get => _characterSize;
+        set => _characterSize = value;
+    }
+
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set { _lineSpacing = value; _dirty = true; }
+    }
+
+    public FontStyle FontStyle
+    {
+        get => _style;
+        set { _style = value; _dirty = true; }
+    }
+
+    public TextAnchor Anchor
+    {
+        get => _anchor;
+        set { _anchor = value; _dirty = true; }
+    }
+
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set { _alignment = value; _dirty = true; }
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    protected override string DefaultShader => ShaderNames.Text;
+
+    public int EffectiveFontSize => _fontSize > 0 ? _fontSize : DefaultFontSize;
+
+    /// <summary>Font pixels to the object's local units.</summary>
+    public float PixelScale => _characterSize * UnitsPerPixel;
+
+    /// <summary>The laid-out glyphs, in font pixels (see <see cref="GlyphQuad"/>).</summary>
+    public IReadOnlyList<GlyphQuad> Glyphs
+    {
+        get
+        {
+            Layout();
+            return _glyphs;
+        }
+    }
+
+    /// <summary>The text block in the object's local space (z = 0).</summary>
+    public Bounds LocalBounds
+    {
+        get
+        {
+            Layout();
+            float s = PixelScale;
+            return Bounds.FromMinMax(new Vector3(_blockMin * s, 0f), new Vector3(_blockMax * s, 0f));
+        }
+    }
+
+    /// <summary>Width and height of the text block in local units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            Layout();
+            return (_blockMax - _blockMin) * PixelScale;
+        }
+    }
+
+    public override Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+
+    internal override void Collect(WorldDrawList list)
+    {
+        Layout();
+        if (_glyphs.Count == 0) return;
+        Matrix4x4 world = Matrix4x4.CreateScale(PixelScale) * Transform.LocalToWorldMatrix;
+        Bounds bounds = LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+        if (!list.IsVisible(bounds)) return;
+        Material material = EffectiveMaterial;
+        int start = list.Glyphs.Count;
+        list.Glyphs.AddRange(_glyphs);
+        list.AddTransparent(TransparentKind.Text, list.Texts.Count, material.RenderQueue, SortingOrder, list.DepthOf(bounds.Center));
+        list.Texts.Add(new TextDrawItem
+        {
+            Font = _font ?? Engine.Font.Default,
+            FontSize = EffectiveFontSize,
+            Style = _style,
+            Color = Color,
+            World = world,
+            Material = material,
+            GlyphStart = start,
+            GlyphCount = _glyphs.Count,
+            Renderer = this,
+        });
+    }
+
+    private void Layout()
+    {
+        Font font = _font ?? Engine.Font.Default;
+        IFontMetrics metrics = font.Metrics;
+        if (!_dirty && ReferenceEquals(metrics, _metrics)) return;
+        _dirty = false;
+        _metrics = metrics;
+        _glyphs.Clear();
+        int size = EffectiveFontSize;
+        float lineHeight = metrics.LineHeight(size) * _lineSpacing;
+        float ascent = metrics.Ascent(size);
+
+        // Measure lines first: alignment needs the widest.
+        int lineCount = 1;
+        float widest = 0f, width = 0f;
+        foreach (Rune r in _text.EnumerateRunes())
+        {
+            if (r.Value == '\n')
+            {
+                widest = MathF.Max(widest, width);
+                width = 0f;
+                lineCount++;
+                continue;
+            }
+            if (r.Value != '\r') width += metrics.Advance(r.Value, size, _style);
+        }
+        widest = MathF.Max(widest, width);
+        float height = lineCount * lineHeight;
+
+        int col = (int)_anchor % 3, row = (int)_anchor / 3;
+        float left = col == 0 ? 0f : col == 1 ? -widest * 0.5f : -widest;
+        float top = row == 0 ? 0f : row == 1 ? height * 0.5f : height;
+        _blockMin = new Vector2(left, top - height);
+        _blockMax = new Vector2(left + widest, top);
+
+        int lineIndex = 0;
+        int lineStart = 0;
+        while (lineStart <= _text.Length)
+        {
+            int end = _text.IndexOf('\n', lineStart);
+            if (end < 0) end = _text.Length;
+            ReadOnlySpan<char> line = _text.AsSpan(lineStart, end - lineStart);
+            float lineWidth = 0f;
+            foreach (Rune r in line.EnumerateRunes())
+                if (r.Value != '\r') lineWidth += metrics.Advance(r.Value, size, _style);
+            float x = _alignment switch
+            {
+                TextAlignment.Center => left + (widest - lineWidth) * 0.5f,
+                TextAlignment.Right => left + widest - lineWidth,
+                _ => left,
+            };
+            float baseline = top - ascent - lineIndex * lineHeight;
+            foreach (Rune r in line.EnumerateRunes())
+            {
+                if (r.Value == '\r') continue;
+                float advance = metrics.Advance(r.Value, size, _style);
+                if (!Rune.IsWhiteSpace(r)) _glyphs.Add(new GlyphQuad { CodePoint = r.Value, X = x, Y = baseline, Advance = advance });
+                x += advance;
+            }
+            lineIndex++;
+            lineStart = end + 1;
+        }
+    }
+}

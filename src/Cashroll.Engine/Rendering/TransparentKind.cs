@@ -1,0 +1,10 @@
+namespace Cashroll.Engine;
+
+public enum TransparentKind : byte
+{
+    Mesh,
+    Sprite,
+    Text,
+    Particles,
+    Trail,
+}
