@@ -1,5 +1,6 @@
 using System.Collections;
 using Common.GameCore;
+using Common.GameCore.MVC;
 
 namespace Common;
 
@@ -98,6 +99,8 @@ public sealed class UIMgr : Behaviour
         }
         s_instance = this;
         DontDestroyOnLoad(GameObject);
+        // Controllers run their routines on the view manager.
+        ControlRoutineHost.Provider = static () => Instance;
         EventSystem.Current.MultiTouchEnabled = false;
         Canvas? canvas = Transform.Find(CanvasName)?.GetComponent<Canvas>();
         m_scaleFactor = canvas?.ScaleFactor ?? 1f;

@@ -6,7 +6,7 @@ public static class ToastTemplate
     public static GameObject Build()
     {
         RectTransform root = UiBuild.Stretch("Toast", null);
-        RectTransform content = UiBuild.Place("Content", root, new Vector2(0.5f, 0.5f), new Vector2(820f, 64f), new Vector2(0f, -360f));
+        RectTransform content = UiBuild.Place("Content", root, new Vector2(0.5f, 0.5f), new Vector2(820f, 64f), new Vector2(0f, -520f));
         // The plate reaches past the content so the text keeps a margin whatever its height.
         RectTransform plate = UiBuild.Stretch("Bg", content, new Vector2(96f, 56f));
         UiBuild.Image(plate, "toast_bg", Color.White, raycast: false);
