@@ -19,6 +19,7 @@ public abstract partial class Collider : Component
     [NonSerialized] internal RigidBody? staticBody;
     [NonSerialized] internal Rigidbody? attached;
     [NonSerialized] internal int worldSlot = -1;
+    [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal int syncedEpoch = -1;
     [NonSerialized] internal bool shapeDirty = true;
@@ -32,10 +33,10 @@ public abstract partial class Collider : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (worldSlot < 0) return;
+            if (world is null) return;
             if (value) shapeDirty = true;
-            else PhysicsWorld.Current.Detach(this);
-            PhysicsWorld.Current.MarkStructureDirty();
+            else world.Detach(this);
+            world.MarkStructureDirty();
         }
     }
 
@@ -67,7 +68,7 @@ public abstract partial class Collider : Component
     {
         get
         {
-            if (worldSlot >= 0) PhysicsWorld.Current.SyncIfNeeded();
+            world?.SyncIfNeeded();
             return attached ? attached : FindRigidbody();
         }
     }
@@ -77,9 +78,9 @@ public abstract partial class Collider : Component
     {
         get
         {
-            if (shape is not null && shape.RigidBody is not null && worldSlot >= 0)
+            if (shape is not null && shape.RigidBody is not null && world is not null)
             {
-                PhysicsWorld.Current.SyncIfNeeded();
+                world.SyncIfNeeded();
                 if (shape is not null)
                 {
                     var box = shape.WorldBoundingBox;
@@ -94,8 +95,7 @@ public abstract partial class Collider : Component
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
     {
         hit = default;
-        if (worldSlot < 0 || !IsLive) return false;
-        PhysicsWorld world = PhysicsWorld.Current;
+        if (world is null || !IsLive) return false;
         world.SyncIfNeeded();
         return world.RaycastOne(this, ray, maxDistance, out hit);
     }
@@ -121,20 +121,17 @@ public abstract partial class Collider : Component
     protected void Invalidate()
     {
         shapeDirty = true;
-        if (worldSlot >= 0) PhysicsWorld.Current.MarkStructureDirty();
+        world?.MarkStructureDirty();
     }
 
     protected internal override void OnHierarchyActiveChanged(bool active)
     {
         if (owner is null || owner.IsTemplate) return;
         if (active) PhysicsWorld.Current.Register(this);
-        else if (worldSlot >= 0) PhysicsWorld.Current.Unregister(this);
+        else world?.Unregister(this);
     }
 
-    protected internal override void OnDetached()
-    {
-        if (worldSlot >= 0) PhysicsWorld.Current.Unregister(this);
-    }
+    protected internal override void OnDetached() => world?.Unregister(this);
 
     protected internal override void OnCloned(Component original)
     {

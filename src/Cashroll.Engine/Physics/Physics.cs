@@ -9,10 +9,17 @@ public static class Physics
     public const int AllLayers = -1;
     public const int IgnoreRaycastLayer = 1 << 2;
 
-    private static readonly uint[] s_collides = new uint[32];
+    private static readonly uint[] s_collides = AllCollide();
     private static Vector3 s_gravity = new(0f, -9.81f, 0f);
 
     static Physics() => ProcessState.OnReset(Reset);
+
+    private static uint[] AllCollide()
+    {
+        var m = new uint[32];
+        Array.Fill(m, uint.MaxValue);
+        return m;
+    }
 
     private static void Reset()
     {

@@ -95,6 +95,29 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Components outlive a process in tests; cut their links into the freed world.
+        foreach (Rigidbody rb in _bodies)
+        {
+            rb.body = null;
+            rb.world = null;
+            rb.inWorld = false;
+            rb.worldSlot = -1;
+            rb.colliders.Clear();
+        }
+        foreach (Collider c in _colliders)
+        {
+            c.shape = null;
+            c.staticBody = null;
+            c.attached = null;
+            c.world = null;
+            c.worldSlot = -1;
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _byShapeId.Clear();
+        _triggers.Clear();
+        _contacts.Clear();
+        _events.Clear();
         _world.Dispose();
     }
 
@@ -106,7 +129,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(Collider c)
     {
-        if (c.worldSlot >= 0) return;
+        if (c.world == this) return;
+        c.world?.Unregister(c);
+        c.world = this;
         c.worldSlot = _colliders.Count;
         _colliders.Add(c);
         c.shapeDirty = true;
@@ -115,7 +140,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Unregister(Collider c)
     {
-        if (c.worldSlot < 0) return;
+        if (c.world != this) return;
+        c.world = null;
+        if (_disposed) return;
         Detach(c);
         int slot = c.worldSlot, last = _colliders.Count - 1;
         Collider moved = _colliders[last];
@@ -151,7 +178,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(Rigidbody rb)
     {
-        if (rb.inWorld) return;
+        if (rb.world == this) return;
+        rb.world?.Unregister(rb);
+        rb.world = this;
         rb.CreateBody(_world);
         rb.inWorld = true;
         rb.worldSlot = _bodies.Count;
@@ -162,7 +191,10 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Unregister(Rigidbody rb)
     {
-        if (!rb.inWorld) return;
+        if (rb.world != this) return;
+        rb.world = null;
+        rb.inWorld = false;
+        if (_disposed) return;
         for (int i = rb.colliders.Count - 1; i >= 0; i--) Detach(rb.colliders[i]);
         if (rb.body is not null)
         {
@@ -331,7 +363,13 @@ public sealed class PhysicsWorld : IDisposable
             int version = t.Version;
             if (!rb.IsKinematic)
             {
-                if (version != rb.syncedVersion) rb.Teleport();
+                if (version == rb.syncedVersion) continue;
+                // Only a real move places the body: a scale tween must not reset its contacts every step.
+                Quaternion rot = t.Rotation, bodyRot = Q(body.Orientation);
+                if (Vector3.DistanceSquared(t.Position, V(body.Position)) > 1e-8f || MathF.Abs(Quaternion.Dot(rot, bodyRot)) < 1f - 1e-6f)
+                    rb.Teleport();
+                else
+                    rb.syncedVersion = version;
                 continue;
             }
             if (version != rb.syncedVersion)
@@ -422,10 +460,10 @@ public sealed class PhysicsWorld : IDisposable
 
     private static bool Overlaps(ColliderShape a, ColliderShape b)
     {
-        RigidBody ba = a.RigidBody!, bb = b.RigidBody!;
-        JQuaternion oa = ba.Orientation, ob = bb.Orientation;
-        JVector pa = ba.Position, pb = bb.Position;
-        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+        // The tree's boxes are padded; the shapes' own boxes throw out most candidates before the exact test.
+        JBoundingBox boxA = a.WorldBoundingBox, boxB = b.WorldBoundingBox;
+        if (JBoundingBox.Disjoint(in boxA, in boxB)) return false;
+        return ShapeOverlap.Overlaps(a, b);
     }
 
     // ---- contacts ----

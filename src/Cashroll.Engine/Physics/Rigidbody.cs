@@ -23,6 +23,7 @@ public sealed class Rigidbody : Component
 
     [NonSerialized] internal RigidBody? body;
     [NonSerialized] internal bool inWorld;
+    [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal int worldSlot = -1;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal bool kinematicMoving;
@@ -292,13 +293,10 @@ public sealed class Rigidbody : Component
     {
         if (owner is null || owner.IsTemplate) return;
         if (active) PhysicsWorld.Current.Register(this);
-        else if (inWorld) PhysicsWorld.Current.Unregister(this);
+        else world?.Unregister(this);
     }
 
-    protected internal override void OnDetached()
-    {
-        if (inWorld) PhysicsWorld.Current.Unregister(this);
-    }
+    protected internal override void OnDetached() => world?.Unregister(this);
 
     protected internal override void OnCloned(Component original)
     {

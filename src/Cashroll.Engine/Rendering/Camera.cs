@@ -8,7 +8,7 @@ namespace Cashroll.Engine;
 /// viewport points 0..1 over the camera's <see cref="Rect"/>; the z of a screen or viewport point is the distance
 /// along the camera's forward axis. Matrices are System.Numerics row-vector ones (v' = v × M).
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IUICamera
 {
     public const string MainCameraTag = "MainCamera";
 

@@ -9,4 +9,6 @@ public struct GlyphQuad
     /// <summary>Baseline height.</summary>
     public float Y;
     public float Advance;
+    /// <summary>The fallback face that draws this character, or null for the text's own font.</summary>
+    public Font? Font;
 }

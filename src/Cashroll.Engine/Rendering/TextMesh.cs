@@ -151,6 +151,22 @@ public sealed class TextMesh : Renderer
         });
     }
 
+    /// <summary>Advance of a character, from the first fallback face that has it when the text's face lacks it.</summary>
+    private float AdvanceOf(int codePoint, IFontMetrics metrics, int size, out Font? fallback)
+    {
+        fallback = null;
+        if (!metrics.HasGlyph(codePoint))
+        {
+            foreach (Font f in Engine.Font.Fallbacks)
+            {
+                if (!f.Metrics.HasGlyph(codePoint)) continue;
+                fallback = f;
+                return f.Metrics.Advance(codePoint, size, _style);
+            }
+        }
+        return metrics.Advance(codePoint, size, _style);
+    }
+
     private void Layout()
     {
         Font font = _font ?? Engine.Font.Default;
@@ -175,7 +191,7 @@ public sealed class TextMesh : Renderer
                 lineCount++;
                 continue;
             }
-            if (r.Value != '\r') width += metrics.Advance(r.Value, size, _style);
+            if (r.Value != '\r') width += AdvanceOf(r.Value, metrics, size, out _);
         }
         widest = MathF.Max(widest, width);
         float height = lineCount * lineHeight;
@@ -195,7 +211,7 @@ public sealed class TextMesh : Renderer
             ReadOnlySpan<char> line = _text.AsSpan(lineStart, end - lineStart);
             float lineWidth = 0f;
             foreach (Rune r in line.EnumerateRunes())
-                if (r.Value != '\r') lineWidth += metrics.Advance(r.Value, size, _style);
+                if (r.Value != '\r') lineWidth += AdvanceOf(r.Value, metrics, size, out _);
             float x = _alignment switch
             {
                 TextAlignment.Center => left + (widest - lineWidth) * 0.5f,
@@ -206,8 +222,8 @@ public sealed class TextMesh : Renderer
             foreach (Rune r in line.EnumerateRunes())
             {
                 if (r.Value == '\r') continue;
-                float advance = metrics.Advance(r.Value, size, _style);
-                if (!Rune.IsWhiteSpace(r)) _glyphs.Add(new GlyphQuad { CodePoint = r.Value, X = x, Y = baseline, Advance = advance });
+                float advance = AdvanceOf(r.Value, metrics, size, out Font? fallback);
+                if (!Rune.IsWhiteSpace(r)) _glyphs.Add(new GlyphQuad { CodePoint = r.Value, X = x, Y = baseline, Advance = advance, Font = fallback });
                 x += advance;
             }
             lineIndex++;

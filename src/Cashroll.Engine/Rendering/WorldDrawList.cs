@@ -67,6 +67,8 @@ public sealed class WorldDrawList
 
     public List<PostEffect> PostEffects { get; } = new(2);
 
+    private static readonly Comparison<TransparentItem> s_transparentOrder = TransparentOrder.Instance.Compare;
+    private static readonly Comparison<MeshDrawItem> s_opaqueOrder = OpaqueOrder.Instance.Compare;
     private Matrix4x4 _viewProjection;
     private float _tanHalfFov;
 
@@ -167,8 +169,9 @@ public sealed class WorldDrawList
 
     internal void Finish()
     {
-        Transparent.Sort(TransparentOrder.Instance);
-        Opaque.Sort(OpaqueOrder.Instance);
+        // Cached delegates: sorting through an IComparer would wrap it in a new delegate every call.
+        Transparent.Sort(s_transparentOrder);
+        Opaque.Sort(s_opaqueOrder);
     }
 
     private sealed class TransparentOrder : IComparer<TransparentItem>

@@ -92,6 +92,22 @@ public sealed class CameraTests
         Near(RightHanded.Point(Vector3.Transform(d, m)), Vector3.Transform(RightHanded.Point(d), RightHanded.Matrix(m)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ui_projection_of_the_camera_matches_its_own(bool ortho)
+    {
+        using var host = new HeadlessHost();
+        Camera cam = MakeCamera(new Vector3(0.5f, 2f, -4f), new Vector3(12f, 8f, 0f), ortho);
+        foreach (Vector3 p in new Vector3[] { new(0, 1, 2), new(-1, 0.2f, 6) })
+        {
+            Near(cam.WorldToScreenPoint(p), UICameraMath.WorldToScreenPoint(cam, p));
+            Vector3 s = cam.WorldToScreenPoint(p);
+            UICameraMath.ScreenPointToRay(cam, new Vector2(s.X, s.Y), out _, out Vector3 dir);
+            Near(cam.ScreenPointToRay(s).Direction, dir);
+        }
+    }
+
     [Fact]
     public void Cameras_are_listed_by_depth_and_main_needs_the_tag()
     {

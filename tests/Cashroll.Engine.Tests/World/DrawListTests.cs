@@ -156,6 +156,47 @@ public sealed class DrawListTests
         Assert.Equal(first.X * scale, glyphWorld.X, 4);
     }
 
+    private sealed class LatinOnly : IFontMetrics
+    {
+        public float Advance(int c, int size, FontStyle style) => size * 0.5f;
+        public float LineHeight(int size) => size;
+        public float Ascent(int size) => size * 0.8f;
+        public float Descent(int size) => size * 0.2f;
+        public bool HasGlyph(int c) => c < 0x0E00;
+    }
+
+    private sealed class ThaiFace : IFontMetrics
+    {
+        public float Advance(int c, int size, FontStyle style) => size;
+        public float LineHeight(int size) => size;
+        public float Ascent(int size) => size * 0.8f;
+        public float Descent(int size) => size * 0.2f;
+        public bool HasGlyph(int c) => c >= 0x0E00 && c <= 0x0E7F;
+    }
+
+    [Fact]
+    public void Characters_the_face_lacks_come_from_a_fallback_face()
+    {
+        using var host = new HeadlessHost();
+        var latin = new Font("Latin", null) { Metrics = new LatinOnly() };
+        var thai = new Font("Thai", null) { Metrics = new ThaiFace() };
+        Font.Fallbacks.Add(thai);
+        try
+        {
+            var text = new GameObject("caption").AddComponent<TextMesh>();
+            text.Font = latin;
+            text.FontSize = 10;
+            text.Text = "aกb";
+            Assert.Equal([null, thai, null], text.Glyphs.Select(g => g.Font));
+            Assert.Equal([0f, 5f, 15f], text.Glyphs.Select(g => g.X));
+            Assert.Equal(20f * text.PixelScale, text.Size.X, 4);
+        }
+        finally
+        {
+            Font.Fallbacks.Remove(thai);
+        }
+    }
+
     [Fact]
     public void Blob_shadow_lands_on_the_ground_layer_and_fades_with_height()
     {

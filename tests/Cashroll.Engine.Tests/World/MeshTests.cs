@@ -60,3 +60,31 @@ public sealed class MeshTests
         Assert.Contains("outside", problem);
     }
 }
+
+public sealed class CircleRevealMaskTests
+{
+    [Theory]
+    [InlineData(0f, 1f)]      // closed: everything dark
+    [InlineData(2000f, 0f)]   // open: the whole screen clear
+    [InlineData(100f, 0f)]    // inside the hole
+    public void Screen_centre_darkness_follows_the_radius(float radius, float expected)
+    {
+        Vector4[] items = [new(270, 480, radius, 0)];
+        Assert.Equal(expected, CircleRevealMask.Darkness(new Vector2(270, 480), items, 1, 20), 3);
+    }
+
+    [Fact]
+    public void Edge_is_soft_over_the_smooth_length_and_any_circle_clears()
+    {
+        Vector4[] items = [new(0, 0, 100, 0), new(500, 0, 50, 0)];
+        Assert.Equal(0f, CircleRevealMask.Darkness(new Vector2(80, 0), items, 2, 20), 3);
+        Assert.Equal(0.5f, CircleRevealMask.Darkness(new Vector2(90, 0), items, 2, 20), 3);
+        Assert.Equal(1f, CircleRevealMask.Darkness(new Vector2(250, 0), items, 2, 20), 3);
+        Assert.Equal(0f, CircleRevealMask.Darkness(new Vector2(500, 10), items, 2, 20), 3);
+        // Only the first item counts when the count says one.
+        Assert.Equal(1f, CircleRevealMask.Darkness(new Vector2(500, 10), items, 1, 20), 3);
+        Color c = CircleRevealMask.Apply(Color.White, Color.Black, 1f);
+        Assert.Equal(0f, c.R);
+        Assert.Equal(1f, c.A);
+    }
+}

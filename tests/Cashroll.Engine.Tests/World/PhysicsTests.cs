@@ -103,6 +103,22 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void Two_triggers_pair_once_and_static_ones_alone_never_pair()
+    {
+        using var host = new HeadlessHost();
+        var (ball, ballLog) = KinematicBall(new Vector3(0, 0.5f, 0));
+        ball.GetComponent<SphereCollider>()!.IsTrigger = true;
+        var (_, pickupLog) = TriggerBox("Pickup", new Vector3(0, 0.5f, 0), Vector3.One);
+        var (_, otherLog) = TriggerBox("Overlapping", new Vector3(0.2f, 0.5f, 0), Vector3.One);
+        host.RunFor(0.2);
+        Assert.Equal(["enter:Ball", "stay:Ball", "stay:Ball"], pickupLog.Events.Take(3));
+        Assert.Equal(0, pickupLog.Count("enter:Overlapping"));
+        Assert.Equal(1, ballLog.Count("enter:Pickup"));
+        Assert.Equal(1, ballLog.Count("enter:Overlapping"));
+        Assert.Equal(0, otherLog.Count("enter:Pickup"));
+    }
+
+    [Fact]
     public void Deactivated_object_ends_its_pairs_silently_and_enters_again_when_back()
     {
         using var host = new HeadlessHost();
