@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cashroll.Desktop.Settings;
+using Cashroll.Desktop.Window;
 using Cashroll.Engine;
 using Cashroll.TimeService;
 
@@ -56,6 +57,7 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
+        DesktopWindow.WriteRequestedScreenshot(host, settings);
         host.Shutdown();
         return 0;
     }
@@ -69,8 +71,8 @@ public static class DesktopApp
             ScreenHeight = settings.WindowHeight,
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
-        // The window backend arrives with the desktop drawing; until then every run is headless in real time.
-        return new GameHost(new NullBackend(), new SystemClock(), options);
+        if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
+        return DesktopWindow.CreateHost(settings, options);
     }
 
     private static void ApplySettings(DesktopSettings settings)

@@ -31,6 +31,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
         _options = options ?? new RaylibBackendOptions();
+        if (_options.Display is { } display) NativeEnvironment.Set("DISPLAY", display);
+        if (_options.SoftwareRendering) NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         RL.SetTraceLogLevel(_options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Paced) flags |= ConfigFlags.VSyncHint;
@@ -149,6 +151,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private void DrawScene()
     {
         Rlgl.Viewport(0, 0, _frame.Width, _frame.Height);
+        Rlgl.EnableDepthMask();
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
         // Everything is listed first so each glyph atlas is rebuilt at most once for both passes.
         _world.Collect();

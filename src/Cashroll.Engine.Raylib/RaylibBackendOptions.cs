@@ -26,6 +26,12 @@ public sealed class RaylibBackendOptions
     /// <summary>Where F2 writes its screenshots; the data directory when unset.</summary>
     public string? ScreenshotDirectory { get; init; }
 
+    /// <summary>The X display to open the window on (e.g. ":99" of an Xvfb); the environment's DISPLAY when unset.</summary>
+    public string? Display { get; init; }
+
+    /// <summary>Ask Mesa for its software rasteriser (OpenGL 3.3 without a GPU, as under Xvfb).</summary>
+    public bool SoftwareRendering { get; init; }
+
     /// <summary>Keep raylib's own log lines (otherwise only its warnings and errors reach the log).</summary>
     public bool VerboseNativeLog { get; init; }
 }

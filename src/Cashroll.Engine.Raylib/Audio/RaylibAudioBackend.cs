@@ -20,7 +20,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend(bool openDevice = true)
     {
-        if (openDevice)
+        if (openDevice && AudioDeviceProbe.MayHaveDevice())
         {
             RL.InitAudioDevice();
             _ready = RL.IsAudioDeviceReady();

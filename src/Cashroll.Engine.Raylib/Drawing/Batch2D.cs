@@ -17,6 +17,9 @@ internal sealed class Batch2D
     private int _stateRevision;
     private bool _clipOn;
     private Rect _clip;
+    private uint _runTexture;
+    private bool _reserved;
+    private bool _runOpen;
 
     public Batch2D(ShaderLibrary shaders) => _shaders = shaders;
 
@@ -29,6 +32,8 @@ internal sealed class Batch2D
     /// <summary>Starts drawing over a target of the given size with y up.</summary>
     public void Begin(int width, int height)
     {
+        CloseRun();
+        _reserved = false;
         Rlgl.DrawRenderBatchActive();
         Width = width;
         Height = height;
@@ -58,6 +63,7 @@ internal sealed class Batch2D
     public void Use(ShaderProgram program, object? stateKey, int revision, Action<ShaderProgram>? upload)
     {
         if (program == _program && ReferenceEquals(stateKey, _stateKey) && revision == _stateRevision) return;
+        CloseRun();
         Rlgl.DrawRenderBatchActive();
         if (program != _program)
         {
@@ -77,12 +83,14 @@ internal sealed class Batch2D
         if (!hasClip)
         {
             if (!_clipOn) return;
+            CloseRun();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
             _clipOn = false;
             return;
         }
         if (_clipOn && clip.Equals(_clip)) return;
+        CloseRun();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
@@ -97,9 +105,8 @@ internal sealed class Batch2D
     {
         int n = indices.Length - indices.Length % 3;
         if (n == 0) return;
-        Rlgl.CheckRenderBatchLimit(n / 3 * 4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        Reserve(n / 3 * 4);
+        OpenRun(texture.Id);
         for (int i = 0; i < n; i += 3)
         {
             UiVertex(vertices, indices[i]);
@@ -107,7 +114,6 @@ internal sealed class Batch2D
             UiVertex(vertices, indices[i + 2]);
             UiVertex(vertices, indices[i + 2]);
         }
-        Rlgl.End();
         DrawnTriangles += n / 3;
     }
 
@@ -124,20 +130,55 @@ internal sealed class Batch2D
     /// <summary>A quad from its four corners (bottom-left, top-left, top-right, bottom-right) with a texel rectangle.</summary>
     public void Quad(RlTexture texture, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, float u0, float v0, float u1, float v1, RlColor c)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        if (!_reserved) Reserve(4);
+        OpenRun(texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.End();
         DrawnTriangles += 2;
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="vertices"/> more vertices, flushing the batch first if they would
+    /// not fit; quads added until <see cref="Release"/> skip their own check.
+    /// </summary>
+    public void Reserve(int vertices)
+    {
+        CloseRun();
+        Rlgl.CheckRenderBatchLimit(Math.Min(vertices, 8192 * 4 - 8));
+        _reserved = vertices < 8192 * 4 - 8;
+    }
+
+    public void Release()
+    {
+        CloseRun();
+        _reserved = false;
+    }
+
+    // A run keeps one Begin/End open while consecutive quads share a texture.
+    private void OpenRun(uint texture)
+    {
+        if (_runOpen && _runTexture == texture) return;
+        CloseRun();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        _runOpen = true;
+        _runTexture = texture;
+    }
+
+    private void CloseRun()
+    {
+        if (!_runOpen) return;
+        Rlgl.End();
+        _runOpen = false;
     }
 
     public void End()
     {
+        CloseRun();
+        _reserved = false;
         Rlgl.DrawRenderBatchActive();
         if (_program is not null && _program != _shaders.Default) RL.EndShaderMode();
         _program = null;

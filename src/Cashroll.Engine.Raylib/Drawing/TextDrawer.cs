@@ -7,6 +7,11 @@ internal sealed class TextDrawer
 {
     private readonly FontLibrary _fonts;
     private readonly GlyphAtlasCache _atlases;
+    private Font? _lastFont;
+    private FaceSet? _lastSet;
+    private TrueTypeFace? _lastFace;
+    private float _lastEm;
+    private GlyphAtlas? _lastAtlas;
 
     public TextDrawer(FontLibrary fonts, GlyphAtlasCache atlases)
     {
@@ -19,8 +24,22 @@ internal sealed class TextDrawer
     /// <summary>The face that draws a character of a font: its own when it has it, else the first fallback that does.</summary>
     public TrueTypeFace? FaceFor(Font? font, int codePoint, FontStyle style)
     {
-        FaceSet? set = font is null ? _fonts.DefaultSet : _fonts.SetFor(font);
-        return set?.FaceFor(codePoint, style);
+        // Consecutive glyphs nearly always share their font, so the last answer is kept.
+        if (!ReferenceEquals(font, _lastFont) || _lastFont is null)
+        {
+            _lastSet = font is null ? _fonts.DefaultSet : _fonts.SetFor(font);
+            _lastFont = font;
+        }
+        return _lastSet?.FaceFor(codePoint, style);
+    }
+
+    private GlyphAtlas AtlasFor(TrueTypeFace face, float em)
+    {
+        if (ReferenceEquals(face, _lastFace) && em == _lastEm) return _lastAtlas!;
+        _lastAtlas = _atlases.Get(face, em);
+        _lastFace = face;
+        _lastEm = em;
+        return _lastAtlas;
     }
 
     /// <summary>Queues the character so the next flush rasterises it (no drawing).</summary>
@@ -37,7 +56,7 @@ internal sealed class TextDrawer
         if (codePoint <= 32 || em < 1f) return false;
         TrueTypeFace? face = FaceFor(font, codePoint, style);
         if (face is null) return false;
-        GlyphAtlas atlas = _atlases.Get(face, em);
+        GlyphAtlas atlas = AtlasFor(face, em);
         if (!atlas.TryGet(codePoint, out AtlasGlyph q) || q.Width <= 0 || q.Height <= 0) return false;
         float k = face.RasterSizeForEm(em) / atlas.RasterSize;
         float left = q.OffsetX * k, top = (atlas.AscentPixels - q.OffsetY) * k;

@@ -38,8 +38,11 @@ internal sealed class UiPass
             UIMesh mesh = item.Mesh;
             if (mesh.Indices.Count > 0)
                 b.Triangles(_frame.Textures.Get(item.Texture), CollectionsMarshal.AsSpan(mesh.Vertices), CollectionsMarshal.AsSpan(mesh.Indices));
-            foreach (UIGlyph g in mesh.Glyphs)
+            if (mesh.Glyphs.Count == 0) continue;
+            b.Reserve(mesh.Glyphs.Count * 4);
+            foreach (UIGlyph g in CollectionsMarshal.AsSpan(mesh.Glyphs))
                 _frame.Text.Draw(b, g.Font, g.CodePoint, g.Style, g.Size, g.Origin, g.Color, g.Angle);
+            b.Release();
         }
         b.End();
     }

@@ -128,6 +128,8 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         CameraClearFlags flags = list.ClearFlags;
         if (flags == CameraClearFlags.Nothing) return;
+        // A disabled depth mask would also stop glClear from clearing depth.
+        Rlgl.EnableDepthMask();
         bool partial = !ownTarget && (x != 0 || y != 0 || w != _frame.Width || h != _frame.Height);
         if (partial)
         {

@@ -21,6 +21,9 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
         return (em ?? _faces.Primary.AdvanceEm(' ') ?? 0.3f) * size;
     }
 
+    /// <summary>Whether the font's own face has the character (the UI then picks a fallback face for it).</summary>
+    public bool HasGlyph(int codePoint) => _faces.Primary.HasGlyph(codePoint);
+
     public float LineHeight(int size)
     {
         TrueTypeFace p = _faces.Primary;

@@ -1,0 +1,34 @@
+using Cashroll.Desktop.Settings;
+using Cashroll.Engine;
+using Cashroll.Engine.Raylib;
+
+namespace Cashroll.Desktop.Window;
+
+/// <summary>Creates the window backend from the settings and writes the screenshot asked for on the command line.</summary>
+public static class DesktopWindow
+{
+    public static RaylibBackendOptions OptionsFrom(DesktopSettings settings, string contentDirectory) => new()
+    {
+        Width = settings.WindowWidth,
+        Height = settings.WindowHeight,
+        Fullscreen = settings.Fullscreen,
+        ContentDirectory = contentDirectory,
+        ScreenshotDirectory = settings.DataDir,
+    };
+
+    /// <summary>A real-time host drawing into a new window (needs a display with OpenGL 3.3).</summary>
+    public static GameHost CreateHost(DesktopSettings settings, HostOptions options) =>
+        new(new RaylibBackend(OptionsFrom(settings, options.ContentDirectory)), new SystemClock(), options);
+
+    /// <summary>Writes the last frame to the settings' screenshot path, when one is set and the host has a window.</summary>
+    public static bool WriteRequestedScreenshot(GameHost host, DesktopSettings settings)
+    {
+        if (settings.Screenshot is not { } path) return false;
+        if (host.Backend is not RaylibBackend window)
+        {
+            Debug.LogWarning("A screenshot needs the window: none is written in headless runs");
+            return false;
+        }
+        return window.TakeScreenshot(path);
+    }
+}

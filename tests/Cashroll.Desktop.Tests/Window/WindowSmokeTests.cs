@@ -1,0 +1,101 @@
+using System.Numerics;
+using Cashroll.Engine;
+using Cashroll.Engine.Raylib;
+
+namespace Cashroll.Desktop.Tests.Window;
+
+/// <summary>Opens the real window (under Xvfb when there is no display), draws a 3D and UI scene and checks the screenshot.</summary>
+[Collection("Game")]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "cashroll-window-" + Guid.NewGuid().ToString("N"));
+
+    private static string ContentDirectory
+    {
+        get
+        {
+            string? dir = AppContext.BaseDirectory;
+            while (dir is not null && !File.Exists(Path.Combine(dir, "Cashroll.slnx"))) dir = Path.GetDirectoryName(dir);
+            return Path.Combine(dir ?? AppContext.BaseDirectory, "content");
+        }
+    }
+
+    [WindowFact]
+    public void Window_draws_the_lit_world_the_canvas_and_the_reveal_effect()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start();
+        var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = ContentDirectory, ScreenshotDirectory = _dir });
+        using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir, ContentDirectory = ContentDirectory });
+        WindowTestScene.Register();
+        SceneManager.LoadScene(WindowTestScene.Name);
+        for (int i = 0; i < 6; i++) host.RunFrame();
+
+        Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+        Assert.False(backend.CloseRequested);
+        string plain = Path.Combine(_dir, "plain.png");
+        Assert.True(backend.TakeScreenshot(plain));
+        ScreenshotImage shot = ScreenshotImage.Load(plain);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 50, "the frame is nearly blank");
+
+        // World: sky above the horizon, ground below, the box's lit top face brighter than its front (so its outside shows).
+        (int R, int G, int B) sky = shot.Around(270, 300);
+        (int R, int G, int B) ground = shot.Around(270, 880);
+        (int R, int G, int B) top = shot.Around(250, 395);
+        (int R, int G, int B) front = shot.Around(200, 540);
+        Assert.True(sky.B > 180 && sky.B > sky.R, $"sky {sky}");
+        Assert.True(ground.G > ground.R + 40 && ground.G > ground.B + 40, $"ground {ground}");
+        Assert.True(top.R > top.G + 60 && top.R > 150, $"box top {top}");
+        Assert.True(front.R > front.G + 30 && front.R < top.R, $"box front {front} against top {top}");
+
+        // UI: the panel's lower half is its colour; its upper half holds white glyphs of the label.
+        (int R, int G, int B) panel = shot.Around(100, 165);
+        Assert.True(panel.B > 180 && panel.R < 60, $"panel {panel}");
+        int white = shot.CountWhere(45, 60, 495, 120, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(white > 300, $"only {white} text pixels");
+        int label = shot.CountWhere(45, 60, 495, 120, p => p.B > 150);
+        Assert.True(label > white, "the label's background is not the panel");
+
+        // The reveal: dark outside a circle round the centre, clear inside.
+        var material = new Material(ShaderLibraryNames.DarkEffect);
+        material.SetFloat("_SmoothLength", 20f);
+        material.SetColor("_DarkColor", Color.Black);
+        material.SetFloat("_ItemCnt", 1f);
+        material.SetVectorArray("_Item", new[] { new Vector4(270f, 480f, 200f, 0f) }.AsSpan());
+        WindowTestScene.Camera!.PostEffects.Add(new PostEffect(material));
+        host.RunFrame();
+        host.RunFrame();
+        string revealed = Path.Combine(_dir, "reveal.png");
+        Assert.True(backend.TakeScreenshot(revealed));
+        ScreenshotImage dark = ScreenshotImage.Load(revealed);
+        (int R, int G, int B) corner = dark.Around(20, 900);
+        (int R, int G, int B) centre = dark.Around(250, 420);
+        Assert.True(corner.R + corner.G + corner.B < 15, $"outside the circle {corner}");
+        Assert.True(centre.R > 150, $"inside the circle {centre}");
+        Assert.True(dark.Around(100, 165).B > 180, "the canvas is drawn over the effect");
+    }
+
+    [WindowFact]
+    public void F2_style_screenshot_inside_a_frame_is_written_when_the_frame_ends()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start();
+        var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = ContentDirectory });
+        using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir, ContentDirectory = ContentDirectory });
+        WindowTestScene.Register();
+        SceneManager.LoadScene(WindowTestScene.Name);
+        string path = Path.Combine(_dir, "sub", "during.png");
+        host.RunFrame();
+        backend.BeginFrame();
+        backend.Render();
+        Assert.True(backend.TakeScreenshot(path));
+        Assert.False(File.Exists(path));
+        backend.EndFrame();
+        Assert.True(File.Exists(path));
+        Assert.True(ScreenshotImage.Load(path).DistinctColours() > 50);
+    }
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("CASHROLL_KEEP_SCREENSHOTS") is null && Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+}
