@@ -87,8 +87,6 @@ public static class LevelSceneBuilder
     private static void BuildMission(LevelLayout layout)
     {
         var go = new GameObject("Mission") { Tag = Player.MissionTag };
-        MissionBehaviour mission = go.AddComponent<MissionBehaviour>();
-        mission.Specify_ID = layout.SpecifyId;
         LevelArt.Empty("StartPt", go.Transform, layout.StartPt.ToVector());
         LevelArt.Empty("EndPt", go.Transform, layout.EndPt.ToVector());
         GameObject pts = LevelArt.Empty("Pts", go.Transform, Vector3.Zero);
@@ -112,6 +110,10 @@ public static class LevelSceneBuilder
             sphere.IsTrigger = true;
             pickup.AddComponent<CollectionBehaviour>().moneyType = kind;
         }
+        // Added last: the layout collects its points and pickups when it wakes.
+        go.SetActive(false);
+        go.AddComponent<MissionBehaviour>().Specify_ID = layout.SpecifyId;
+        go.SetActive(true);
     }
 
     private static Camera BuildCamera(Transform vcam)
@@ -253,8 +255,6 @@ public static class LevelSceneBuilder
         timeline.AddTrack("Roll").AddClip(new ResultCashRollAsset(), 0.6, 0.4, "Start Roll");
         director.PlayableAsset = timeline;
         director.ExtrapolationMode = DirectorWrapMode.None;
-        go.AddComponent<ResultFenceBehaviour>();
-
         LevelArt.Empty("Force", go.Transform, new Vector3(0f, 0.3f, 1.2f));
         Material gold = LevelArt.Lit(LevelArt.Gold);
         Mesh post = MeshGenerator.Box(new Vector3(0.14f, 1.6f, 0.14f));
@@ -264,5 +264,6 @@ public static class LevelSceneBuilder
         GameObject confetti = LevelArt.Empty("Confetti", go.Transform, new Vector3(0f, 1.6f, 0f));
         ParticleSystem ps = LevelArt.Burst(confetti, new Color(1f, 0.4f, 0.6f, 1f), new Color(0.4f, 0.9f, 1f, 1f), 60, 4f, 0.12f, false);
         ps.Shape.Radius = 1.2f;
+        go.AddComponent<ResultFenceBehaviour>();
     }
 }
