@@ -27,12 +27,13 @@ public sealed class PlatformToGame : Behaviour, IHostMessageReceiver
     {
         s_instance = null;
         callback.Clear();
+        Awoken = null;
     });
 
     /// <summary>The live receiver, or null before its object woke.</summary>
     public static PlatformToGame? Instance => s_instance is not null && s_instance.IsAlive ? s_instance : null;
 
-    /// <summary>Raised when a receiver wakes: the host may address it from then on.</summary>
+    /// <summary>Raised when a receiver wakes: the host may address it from then on. Cleared with each fresh process.</summary>
     public static event Action<PlatformToGame>? Awoken;
 
     /// <summary>Creates the receiver's object (kept across scene loads) unless one is alive.</summary>
