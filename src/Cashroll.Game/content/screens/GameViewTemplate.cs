@@ -57,6 +57,7 @@ public static class GameViewTemplate
         RectTransform start = Stretch("GameStart", panel);
         // The whole panel is the touch area that starts the level; it draws nothing.
         Img(start, UiAtlas, "white", raycast: true, color: new Color(1f, 1f, 1f, 0f));
+        start.GameObject.AddComponent<GameViewPointer>();
 
         BuildWithdrawProgress(start);
         BuildSideEntries(start);
