@@ -21,9 +21,18 @@ public static class GameViewTemplate
         BuildHighScore(panel);
 
         RectTransform ribbon = Stretch("Effect_ribbon_Big", panel);
-        Stretch("Particle", ribbon).GameObject.AddComponent<ParticleSystem>();
-        Stretch("Effect_Bill_Big", panel).GameObject.AddComponent<ParticleSystem>();
+        Effect(Stretch("Particle", ribbon));
+        Effect(Stretch("Effect_Bill_Big", panel));
         return root.GameObject;
+    }
+
+    // One burst when the banner's count ends.
+    private static void Effect(RectTransform rt)
+    {
+        ParticleSystem ps = rt.GameObject.AddComponent<ParticleSystem>();
+        ps.Main.PlayOnAwake = false;
+        ps.Main.Loop = false;
+        ps.Main.Duration = 1.5f;
     }
 
     private static void BuildTopBar(RectTransform panel)
@@ -48,6 +57,7 @@ public static class GameViewTemplate
         RectTransform start = Stretch("GameStart", panel);
         // The whole panel is the touch area that starts the level; it draws nothing.
         Img(start, UiAtlas, "white", raycast: true, color: new Color(1f, 1f, 1f, 0f));
+        start.GameObject.AddComponent<GameViewPointer>();
 
         BuildWithdrawProgress(start);
         BuildSideEntries(start);

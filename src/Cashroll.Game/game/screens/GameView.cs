@@ -18,6 +18,10 @@ public sealed partial class GameView : FullView
 {
     public const string ViewPath = "UI/GameView";
 
+    // Cash-out and prize screens come with their own features; they are opened by class name.
+    public const string WithdrawViewName = "WithdrawComponentView";
+    public const string PrizesViewName = "PuzzlePrizesView";
+
     /// <summary>Goods id of the prize model's cash reward (paid in cents).</summary>
     public const int CashGoodsId = 2001;
 
@@ -26,12 +30,10 @@ public sealed partial class GameView : FullView
 
     public static readonly Color FlyTxtColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
 
-    /// <summary>
-    /// The ball of the running level. The level code installs its ball here; tests install their own.
-    /// </summary>
-    public static Func<IGameViewBall?> BallProvider { get; set; } = static () => null;
+    /// <summary>The ball of the running level; tests put their own in its place.</summary>
+    public static Func<IGameViewBall?> BallProvider { get; set; } = static () => PlayerBall.Current;
 
-    static GameView() => ProcessState.OnReset(() => BallProvider = static () => null);
+    static GameView() => ProcessState.OnReset(() => BallProvider = static () => PlayerBall.Current);
 
     // ---- controls ----
     public GameObject? GameStartRoot;
@@ -83,7 +85,6 @@ public sealed partial class GameView : FullView
     private Tweener flytxtFadeTween;
     private Tweener flytxtAnchoredTween;
     private float _timer;
-    private readonly List<RaycastResult> _hits = new();
 
     public override string Path => ViewPath;
 
@@ -139,10 +140,13 @@ public sealed partial class GameView : FullView
         LevelBtn?.OnClick(_ => OnLevelUp());
         CashBtn?.OnClick(_ => OnOfflineUp());
         SettingBtn?.OnClick(_ => UIMgr.GetView<SettingView>().Open());
-        WithdrawBtn?.OnClick(_ => ScreenLinks.Open(ScreenLinks.WithdrawView));
-        PriceBtn?.OnClick(_ => ScreenLinks.Open(ScreenLinks.PrizesView));
+        WithdrawBtn?.OnClick(_ => LevelScreens.Open(WithdrawViewName));
+        PriceBtn?.OnClick(_ => LevelScreens.Open(PrizesViewName));
         WithdrawProgressBtn?.OnClick(_ => ToggleWithdrawTips());
-        BonusLevelBtn?.OnClick(_ => ScreenLinks.Open(ScreenLinks.BonusDialog));
+        BonusLevelBtn?.OnClick(_ => UIMgr.GetView<BonuslevelDialog>().Open());
+        GameStartRoot?.GetComponent<GameViewPointer>()?.onPointerDown.AddListener(_ => GameStartHandler());
+        ResultScreenLinks.CashIconPosition = () => CashIcon is not null && CashIcon.IsAlive ? CashIcon.Transform.Position : null;
+        ResultScreenLinks.HideHighScore = HideHighScore;
 
         if (InGameRoot is not null)
             foreach (Image img in InGameRoot.GetComponentsInChildren<Image>(true)) img.Color = new Color(1f, 1f, 1f, 0f);
@@ -266,7 +270,6 @@ public sealed partial class GameView : FullView
 
     public override void Update()
     {
-        PollStartTouch();
         _timer += Time.DeltaTime;
         if (_timer > 1f)
         {
@@ -281,21 +284,6 @@ public sealed partial class GameView : FullView
 
     public override void OnDestroy()
     {
-    }
-
-    // The touch component of the start panel belongs to the level code; until it is in the build the
-    // press is read here: a press whose first hit (past the one-finger filter) is the panel itself.
-    private void PollStartTouch()
-    {
-        if (GameStartRoot is null || !GameStartRoot.ActiveInHierarchy || !Input.GetMouseButtonDown(0)) return;
-        EventSystem.Current.RaycastAll(Input.MousePosition, _hits);
-        foreach (RaycastResult hit in _hits)
-        {
-            GameObject? go = hit.GameObject;
-            if (go is null || go.GetComponent<UIEventFilter>() is not null || go.GetComponent<UIBlank>() is not null) continue;
-            if (go == GameStartRoot) GameStartHandler();
-            return;
-        }
     }
 
     /// <summary>Starts play: the ball runs, the start panel gives way to the in-game display.</summary>
