@@ -242,8 +242,9 @@ public sealed class GameViewPlayTests
     public void OnABonusLevelTheBannerStartsAtZeroAndTheLevelLabelNamesTheBonus()
     {
         using var game = new MainScreenGame();
-        SceneManager.Register("CashLevel_1001", () => { });
-        SceneManager.LoadScene("CashLevel_1001");
+        // A bonus scene of its own: the real ones belong to the level code.
+        SceneManager.Register("CashLevel_9001", static () => { });
+        SceneManager.LoadScene("CashLevel_9001");
         game.Host.Step(2);
         User.Level = 7;
         PlayerPrefsMgr.Instance.HighestBlockIndex = 4;

@@ -145,11 +145,13 @@ public sealed class SettingAndTestViewTests
 
     [Theory]
     [InlineData("Panel/Button (2)", "13", "Level_3")]
-    [InlineData("Panel/Button (5)", "1002", "CashLevel_1002")]
+    [InlineData("Panel/Button (5)", "9002", "CashLevel_9002")]
     public void LevelButtonsFadeOutAndLoadTheSceneASecondLater(string button, string typed, string scene)
     {
         using var game = new MainScreenGame();
-        SceneManager.Register(scene, () => { });
+        // The level scenes are the game's (placeholders until the level code registers its own).
+        Common.SplashScenes.Register();
+        if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         int fades = 0;
         NoticeCenter.Instance.Register(NoticeType.Camera_FadeOut, (_, _) => fades++);
         TestView view = OpenTestView(game);
