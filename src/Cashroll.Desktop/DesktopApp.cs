@@ -42,7 +42,7 @@ public static class DesktopApp
     {
         using GameHost host = CreateHost(settings);
         ApplySettings(settings);
-        GameComposition.Install(settings, endpoints);
+        using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
         SceneManager.LoadScene(GameComposition.FirstScene);
         Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {endpoints.CurrentTime}");
 

@@ -1,18 +1,36 @@
+using System.Reflection;
+using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
 using Cashroll.Engine;
+using Common;
 
 namespace Cashroll.Desktop;
 
-/// <summary>Hands the settings to the game and registers its scenes.</summary>
+/// <summary>
+/// Installs the game into the engine for one run: the game's settings, its templates and scenes, the
+/// time service's address, and the desktop host in the phone host's place.
+/// </summary>
 public static class GameComposition
 {
-    public const string BootSceneName = "Boot";
+    /// <summary>Lines kept for the in-game log viewer.</summary>
+    public const int LogViewerLines = 2000;
 
-    /// <summary>The scene the run starts in.</summary>
-    public static string FirstScene => BootSceneName;
+    /// <summary>The scene the run starts in: the boot scene.</summary>
+    public static string FirstScene => GameScenes.Init;
 
-    public static void Install(DesktopSettings settings, DesktopEndpoints endpoints)
+    /// <summary>Call after the engine host was created; dispose the returned host when the run ends.</summary>
+    public static DesktopHost Install(DesktopSettings settings, DesktopEndpoints endpoints)
     {
-        SceneManager.Register(BootSceneName, () => new GameObject("Boot"));
+        GameBootstrap.ApplySettings(settings.PrefsCipherKey, settings.PrefsCipherIv, settings.TableCipherKey);
+        UiTemplates.Register();
+        SplashScreenTemplates.Register();
+        GameBootstrap.RegisterScenes();
+        SplashScenes.Register();
+        SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
+
+        int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
+        var host = new DesktopHost(DesktopHostOptions.From(settings, versionCode, new MemoryLogSink(LogViewerLines)));
+        host.Attach();
+        return host;
     }
 }

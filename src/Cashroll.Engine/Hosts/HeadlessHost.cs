@@ -36,9 +36,8 @@ public sealed class HeadlessHost : GameHost
     {
         if (MainThread.OutstandingWork > 0)
         {
-            double wallNow = _wall.Elapsed.TotalSeconds;
-            double wait = FrameSeconds - (wallNow - _lastWall);
-            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            // Sleep rounds down to whole milliseconds, so wait until the wall clock has truly caught up.
+            while (_wall.Elapsed.TotalSeconds - _lastWall < FrameSeconds) Thread.Sleep(1);
         }
         _lastWall = _wall.Elapsed.TotalSeconds;
         _manual.Advance(FrameSeconds);

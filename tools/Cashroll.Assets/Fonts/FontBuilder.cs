@@ -46,6 +46,9 @@ public static class FontBuilder
         string outDir = Path.Combine(options.ContentDir, "fonts");
         Directory.CreateDirectory(outDir);
         var tableChars = GatherCharacters(options.DataDir);
+        // The game's fixed log lines are Chinese and show in the in-game log viewer.
+        string sourceDir = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.DataDir))!, "src");
+        tableChars.UnionWith(GatherSourceCjk(sourceDir));
         var cjk = tableChars.Where(IsCjk).ToHashSet();
         log.WriteLine($"fonts: {tableChars.Count} distinct characters in {options.DataDir}, {cjk.Count} of them CJK");
 
@@ -82,6 +85,27 @@ public static class FontBuilder
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             Collect(doc.RootElement, chars);
+        }
+        return chars;
+    }
+
+    /// <summary>The CJK characters written in the C# sources below sourceDir (log texts).</summary>
+    public static SortedSet<int> GatherSourceCjk(string sourceDir)
+    {
+        var chars = new SortedSet<int>();
+        if (!Directory.Exists(sourceDir))
+        {
+            return chars;
+        }
+        foreach (string file in Directory.EnumerateFiles(sourceDir, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+            {
+                if (IsCjk(rune.Value))
+                {
+                    chars.Add(rune.Value);
+                }
+            }
         }
         return chars;
     }

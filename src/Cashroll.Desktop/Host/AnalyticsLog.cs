@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Cashroll.Engine;
+
+namespace Cashroll.Desktop.Host;
+
+/// <summary>Analytics events as JSON lines appended to a file (and echoed to the log).</summary>
+public sealed class AnalyticsLog : IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly StreamWriter _writer;
+    private readonly Func<DateTimeOffset> _now;
+
+    public AnalyticsLog(string path, Func<DateTimeOffset>? now = null)
+    {
+        FilePath = path;
+        _now = now ?? (() => DateTimeOffset.UtcNow);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>One event of the game: the five texts of an upload.</summary>
+    public void Event(string operationCode, string entrance, string tab, string remark, string statisticsObject) =>
+        Write(new Dictionary<string, string>
+        {
+            ["time"] = Stamp(),
+            ["operationCode"] = operationCode,
+            ["entrance"] = entrance,
+            ["tab"] = tab,
+            ["remark"] = remark,
+            ["statisticsObject"] = statisticsObject,
+        });
+
+    /// <summary>An attribution event, which carries only a name.</summary>
+    public void AttributionEvent(string parameterName) =>
+        Write(new Dictionary<string, string> { ["time"] = Stamp(), ["afEvent"] = parameterName });
+
+    private string Stamp() => _now().UtcDateTime.ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void Write(Dictionary<string, string> fields)
+    {
+        string line = JsonSerializer.Serialize(fields);
+        _writer.WriteLine(line);
+        Debug.Log("analytics: " + line);
+    }
+
+    public void Dispose() => _writer.Dispose();
+}

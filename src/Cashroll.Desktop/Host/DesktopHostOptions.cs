@@ -1,0 +1,40 @@
+using Cashroll.Desktop.Settings;
+using Cashroll.Engine;
+
+namespace Cashroll.Desktop.Host;
+
+/// <summary>How the desktop host plays the phone host's part in one run.</summary>
+public sealed class DesktopHostOptions
+{
+    public AdsMode Ads { get; init; } = AdsMode.Prompt;
+
+    /// <summary>The switch of experiment 728 handed to the game.</summary>
+    public bool GiftCardAbTest { get; init; } = true;
+
+    /// <summary>Switch the game's log on as soon as its receiver exists.</summary>
+    public bool LogSwitch { get; init; }
+
+    /// <summary>Where analytics.jsonl is written.</summary>
+    public string DataDir { get; init; } = "";
+
+    public int VersionCode { get; init; } = 1;
+
+    /// <summary>Real seconds after the receiver wakes before the base-data update is sent, as a phone host does once it has its data.</summary>
+    public double BaseDataUpdateDelaySeconds { get; init; } = 2.0;
+
+    /// <summary>Real seconds before an instant or denied ad is answered.</summary>
+    public double InstantAdDelaySeconds { get; init; } = 0.5;
+
+    /// <summary>The lines the log viewer shows; none leaves the viewer empty.</summary>
+    public MemoryLogSink? LogLines { get; init; }
+
+    public static DesktopHostOptions From(DesktopSettings settings, int versionCode, MemoryLogSink? logLines) => new()
+    {
+        Ads = settings.Ads,
+        GiftCardAbTest = settings.GiftCardAbTest,
+        LogSwitch = settings.Log,
+        DataDir = settings.DataDir,
+        VersionCode = versionCode,
+        LogLines = logLines,
+    };
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Cashroll.Desktop.Host;
+using Cashroll.Desktop.Settings;
+using Cashroll.Engine;
+using Cashroll.TimeService;
+
+namespace Cashroll.Desktop.Tests.Host;
+
+/// <summary>The game installed as the desktop installs it, on a headless host, with the time service on loopback.</summary>
+internal sealed class HostedGame : IDisposable
+{
+    private readonly TimeServiceHost _time;
+
+    public HostedGame(params string[] args)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "cashroll-host-" + Guid.NewGuid().ToString("N"));
+        SettingsResult parsed = SettingsLoader.Load(
+            ["--headless", "--fast", "--data-dir", DataDir, .. args],
+            new Dictionary<string, string> { ["HOME"] = DataDir },
+            configFile: Path.Combine(DataDir, "none.json"));
+        if (!parsed.Succeeded) throw new InvalidOperationException(parsed.ErrorText);
+        Settings = parsed.Settings!;
+        _time = TimeServiceHost.Start();
+        Engine = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true });
+        Debug.AddSink(Log);
+        var endpoints = new DesktopEndpoints(_time.CurrentTimeUrl, _time.TermsUrl, _time.PrivacyUrl);
+        Host = GameComposition.Install(Settings, endpoints);
+        SceneManager.LoadScene(GameComposition.FirstScene);
+    }
+
+    public DesktopSettings Settings { get; }
+
+    public string DataDir { get; }
+
+    public HeadlessHost Engine { get; }
+
+    public DesktopHost Host { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public bool RunUntilLevel(double seconds = 30) => Engine.RunUntil(() => SceneManager.ActiveSceneName.StartsWith("Level_", StringComparison.Ordinal), seconds);
+
+    public void Click(RectTransform target)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        target.GetWorldCorners(c);
+        var at = new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+        Engine.Input.PointerDown(at, 0);
+        Engine.Step();
+        Engine.Input.PointerUp(0);
+        Engine.Step();
+    }
+
+    public void Press(KeyCode key)
+    {
+        Engine.Input.KeyDown(key);
+        Engine.Step();
+        Engine.Input.KeyUp(key);
+        Engine.Step();
+    }
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(Log);
+        Host.Dispose();
+        Engine.Dispose();
+        _time.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

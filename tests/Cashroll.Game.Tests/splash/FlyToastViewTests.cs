@@ -1,0 +1,71 @@
+using System.Numerics;
+using Cashroll.Engine;
+using Cashroll.Game.Tests.Platform;
+using Common;
+using Common.GameCore;
+using UI;
+
+namespace Cashroll.Game.Tests.Splash;
+
+[Collection("Game")]
+public sealed class FlyToastViewTests
+{
+    [Fact]
+    public void A_key_flight_calls_back_once_between_1_7_and_2_3_s_and_a_gem_burst_vibrates_per_icon_then_closes_at_3_s()
+    {
+        using var game = new PlatformGame();
+        new GameObject("AudioMgr").AddComponent<AudioMgr>();
+        var vibrations = new List<int>();
+        Application.VibrationHandler = vibrations.Add;
+        try
+        {
+            game.Host.Step();
+            AudioMgr.Instance!.VibrationOn = true;
+            FlyToastView view = UIMgr.GetView<FlyToastView>();
+            var start = new Vector3(100f, 200f, 0f);
+            var end = new Vector3(400f, 900f, 0f);
+            var calls = new List<double>();
+            double opened = game.Host.ManualClock.Now;
+
+            view.Open(start, end, FlyIconType.Key, 1, () => calls.Add(game.Host.ManualClock.Now - opened));
+            Assert.Single(view.icons);
+            Assert.Equal("key", view.icons[0].GetComponent<Image>()!.Sprite!.Name);
+            game.Host.RunFor(2.5);
+            Assert.Single(calls);
+            Assert.InRange(calls[0], 1.7, 2.3 + 2 * game.Host.FrameSeconds);
+            Assert.Equal([50], vibrations);
+            game.Host.RunFor(0.6);
+            Assert.Equal(EViewState.Close, UIMgr.GetState<FlyToastView>());
+
+            vibrations.Clear();
+            opened = game.Host.ManualClock.Now;
+            view.Open(start, end, FlyIconType.Gem, 15, null);
+            Assert.Equal(15, view.icons.Count);
+            game.Host.RunFor(2.9);
+            Assert.Equal(15, vibrations.Count);
+            Assert.Empty(view.icons);
+            Assert.Equal(EViewState.Open, UIMgr.GetState<FlyToastView>());
+            game.Host.RunFor(0.2);
+            Assert.Equal(EViewState.Close, UIMgr.GetState<FlyToastView>());
+        }
+        finally
+        {
+            Application.VibrationHandler = null;
+        }
+    }
+
+    [Fact]
+    public void Closing_stops_the_icons_still_flying()
+    {
+        using var game = new PlatformGame();
+        FlyToastView view = UIMgr.GetView<FlyToastView>();
+        int landed = 0;
+        view.Open(Vector3.Zero, new Vector3(300f, 300f, 0f), FlyIconType.Cash, 3, () => landed++);
+        game.Host.RunFor(0.3);
+        view.Close();
+        game.Host.RunFor(3);
+        Assert.Equal(0, landed);
+        Assert.Empty(view.icons);
+        Assert.Empty(view.root!.GetComponentsInChildren<Image>(true));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Cashroll.Engine;
+using Cashroll.Game.Tests.Platform;
+using Common;
+using UI;
+
+namespace Cashroll.Game.Tests.Splash;
+
+[Collection("Game")]
+public sealed class TimeRequestTests
+{
+    [Fact]
+    public void A_server_time_becomes_now_in_local_time_and_advances_with_real_time()
+    {
+        using var server = new TimeServer();
+        using var game = new PlatformGame(timeUrl: server.Url);
+        SplashMgr mgr = game.AddSplashMgr();
+        var results = new List<bool>();
+
+        mgr.SyncNetWorkTime(results.Add);
+        Assert.True(game.Host.RunUntil(() => results.Count > 0, 10));
+
+        Assert.Equal([true], results);
+        DateTime expected = new DateTime(2023, 11, 14, 22, 13, 20, DateTimeKind.Utc).ToLocalTime();
+        Assert.True(TimeMgr.Instance.isSynced);
+        Assert.InRange((TimeMgr.Instance.NowTime - expected).TotalSeconds, 0, 0.5);
+        game.Host.RunFor(5);
+        Assert.InRange((TimeMgr.Instance.NowTime - expected).TotalSeconds, 5, 5.5);
+        Assert.Equal(1, game.LogCount("responseCode: 200; http: False, net: False"));
+        Assert.Equal(1, game.LogCount("同步网络时间: "));
+        Assert.Equal(EViewState.None, UIMgr.GetState<DisconnectView>());
+    }
+
+    [Fact]
+    public void An_answer_after_19_s_is_used_and_a_server_silent_past_20_s_is_aborted_with_the_disconnect_dialog()
+    {
+        using var late = new TimeServer { Delay = TimeSpan.FromSeconds(19) };
+        using var silent = new TimeServer { Delay = Timeout.InfiniteTimeSpan };
+        using var game = new PlatformGame(timeUrl: silent.Url);
+        SplashMgr mgr = game.AddSplashMgr();
+        (bool Ok, string Text)? lateResult = null;
+        var checks = new List<bool>();
+        var wall = Stopwatch.StartNew();
+        double clockStart = game.Host.ManualClock.Now;
+        TimeSpan? lateAt = null;
+
+        // Both requests run at once, so the two real waits overlap.
+        mgr.StartCoroutine(mgr._GetData(late.Url, (ok, text) =>
+        {
+            lateResult = (ok, text);
+            lateAt = wall.Elapsed;
+        }));
+        mgr.CheckNetWorkTime((ok, _) => checks.Add(ok), false);
+
+        Assert.True(game.Host.RunUntil(() => UIMgr.GetState<DisconnectView>() == EViewState.Open, 60));
+        TimeSpan abortedAt = wall.Elapsed;
+        double abortedClock = game.Host.ManualClock.Now - clockStart;
+
+        Assert.Equal((true, """{"currentTime":1700000000000}"""), lateResult);
+        Assert.InRange(lateAt!.Value.TotalSeconds, 18.9, abortedAt.TotalSeconds);
+        // The game's real-time clock passed 20 s; the headless host held it to the wall clock meanwhile.
+        Assert.InRange(abortedClock, 20.0, 20.5);
+        Assert.True(abortedAt.TotalSeconds > 19, $"aborted after {abortedAt.TotalSeconds:0.0} s of wall time");
+        Assert.Equal(1, game.LogCount("时间请求超时"));
+        Assert.Empty(checks);
+        Assert.NotNull(UIMgr.GetView<DisconnectView>().recheckAc);
+    }
+
+    public enum Failure
+    {
+        Garbage,
+        NoCurrentTime,
+        NotAnInteger,
+        HttpError,
+        Refused,
+        Silent,
+    }
+
+    [Theory]
+    [InlineData(Failure.Garbage)]
+    [InlineData(Failure.NoCurrentTime)]
+    [InlineData(Failure.NotAnInteger)]
+    [InlineData(Failure.HttpError)]
+    [InlineData(Failure.Refused)]
+    [InlineData(Failure.Silent)]
+    public void A_failed_sync_opens_the_disconnect_dialog_whose_retry_runs_it_again_until_it_succeeds(Failure failure)
+    {
+        using var server = new TimeServer();
+        string url = server.Url;
+        switch (failure)
+        {
+            case Failure.Garbage: server.Body = "<html>maintenance</html>"; break;
+            case Failure.NoCurrentTime: server.Body = """{"time":1700000000000}"""; break;
+            case Failure.NotAnInteger: server.Body = """{"currentTime":"soon"}"""; break;
+            case Failure.HttpError: server.Status = 503; break;
+            case Failure.Refused: url = $"http://127.0.0.1:{TimeServer.FreePort()}{SplashMgr.TimePath}"; break;
+            case Failure.Silent: server.Delay = Timeout.InfiniteTimeSpan; break;
+        }
+        using var game = new PlatformGame(timeUrl: url);
+        // The path is the same for any limit; a short one keeps the test quick.
+        SplashMgr.RequestTimeoutSeconds = 1f;
+        SplashMgr mgr = game.AddSplashMgr();
+        var results = new List<bool>();
+
+        mgr.SyncNetWorkTime(results.Add);
+        Assert.True(game.Host.RunUntil(() => UIMgr.GetState<DisconnectView>() == EViewState.Open, 20));
+        Assert.False(TimeMgr.Instance.isSynced);
+        bool unreadable = failure is Failure.Garbage or Failure.NoCurrentTime or Failure.NotAnInteger;
+        Assert.Equal(unreadable ? 1 : 0, game.LogCount("获取网络时间失败："));
+        Assert.Equal(unreadable ? [false] : [], results);
+        Assert.Equal(failure == Failure.Silent ? 1 : 0, game.LogCount("时间请求超时"));
+
+        // The service recovers; the player presses retry.
+        server.Body = """{"currentTime":1700000000000}""";
+        server.Status = 200;
+        server.Delay = TimeSpan.Zero;
+        SplashMgr.TimeServiceUrl = server.Url;
+        game.Host.RunFor(0.5);
+        game.Click((RectTransform)UIMgr.GetView<DisconnectView>().Retrybtn!.Transform);
+        Assert.True(game.Host.RunUntil(() => TimeMgr.Instance.isSynced, 20));
+        Assert.True(results.Last());
+        Assert.Equal(EViewState.Close, UIMgr.GetState<DisconnectView>());
+    }
+
+    [Fact]
+    public void A_network_check_with_waiting_view_closes_it_when_the_answer_arrives()
+    {
+        using var server = new TimeServer { Delay = TimeSpan.FromSeconds(0.3) };
+        using var game = new PlatformGame(timeUrl: server.Url);
+        SplashMgr mgr = game.AddSplashMgr();
+        string? text = null;
+
+        mgr.CheckNetWorkTime((ok, t) => text = t, true);
+        Assert.Equal(EViewState.Open, UIMgr.GetState<WaitingView>());
+        Assert.True(game.Host.RunUntil(() => text is not null, 10));
+        Assert.Equal(EViewState.Close, UIMgr.GetState<WaitingView>());
+        Assert.Contains("currentTime", text);
+        // A check without a result handler only verifies the connection.
+        mgr.CheckNetWorkTime(null, false);
+        Assert.True(game.Host.RunUntil(() => game.LogCount("responseCode: 200") == 2, 10));
+        Assert.False(TimeMgr.Instance.isSynced);
+    }
+}
