@@ -6,9 +6,9 @@ namespace PrizeGame.UI;
 public static class PrizesItemTemplate
 {
     public const string Path = "UI/PuzzlePrizes/PrizesItem";
-    public const float Width = 236f;
+    public const float Width = 232f;
     public const float Height = 380f;
-    public const float Spacing = 250f;
+    public const float Spacing = 247.5f;
 
     public static GameObject Build()
     {

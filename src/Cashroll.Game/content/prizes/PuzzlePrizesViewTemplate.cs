@@ -12,7 +12,7 @@ public static class PuzzlePrizesViewTemplate
     public const float HeaderHeight = 170f;
     public const float PrizesHeight = 430f;
     public const float BubblesHeight = 780f;
-    public const float SpinHeight = 1100f;
+    public const float SpinHeight = 1060f;
     public const float Gap = 24f;
 
     /// <summary>Distance of a slot's icon from the wheel's centre.</summary>
@@ -139,7 +139,7 @@ public static class PuzzlePrizesViewTemplate
 
     private static void Spin(RectTransform section)
     {
-        const float wheelY = 110f;
+        const float wheelY = 100f;
         RectTransform rays = UiBuild.Place("rays", section, new Vector2(0.5f, 0.5f), new Vector2(1000f, 1000f), new Vector2(0f, wheelY));
         RawImage raysImg = rays.GameObject.AddComponent<RawImage>();
         raysImg.Texture = ResMgr.Instance.LoadTexture("Texture/UI/rays");
@@ -160,7 +160,7 @@ public static class PuzzlePrizesViewTemplate
         Image hubImg = UiBuild.Image(hub, "wheel_hub", Color.White, raycast: true);
         hub.GameObject.AddComponent<UIButton>().TargetGraphic = hubImg;
 
-        const float buttonsY = -SpinHeight / 2f + 95f;
+        const float buttonsY = -SpinHeight / 2f + 100f;
         PrizeUi.Button("btn_spin", section, "btn_orange", new Vector2(440f, 140f), new Vector2(-215f, buttonsY), "icon_video", 54);
         PrizeUi.Button("btn_refresh", section, "btn_blue", new Vector2(400f, 140f), new Vector2(230f, buttonsY), null, 50);
         RectTransform cd = PrizeUi.Button("btn_no_refresh", section, "btn_grey", new Vector2(400f, 140f), new Vector2(230f, buttonsY), null, 46);

@@ -75,7 +75,7 @@ public sealed class CongratulationDialog : Dialog
         _claimed = false;
         if (puzzleInfo is null) return;
         int id = puzzleInfo.GoodsId;
-        if (name is not null) name.Value = Model.GetGoodsNameByGoodsId(id, true);
+        PrizeText.SetWrapped(name, Model.GetGoodsNameByGoodsId(id, true));
         setProgress(Model.GetGoodsNumByGoodsId(id), Target(id), true);
         if (icon is not null) icon.Sprite = PrizeUi.PuzzleSprite(Model.GetGoodsIconByGoodsId(id, true));
         btn_claim?.GameObject.SetActive(!needADs);

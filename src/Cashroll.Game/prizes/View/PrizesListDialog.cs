@@ -72,7 +72,7 @@ public sealed class PrizesListDialog : Dialog
     public override void OnShow()
     {
         PuzzleCfg? cfg = Cfg;
-        if (name is not null) name.Value = Model.GetGoodsNameByGoodsId(goodsId, true);
+        PrizeText.SetWrapped(name, Model.GetGoodsNameByGoodsId(goodsId, true));
         if (lb_type is not null) lb_type.Value = cfg is null ? "" : PuzzleUtils.GetMessage(cfg.Title);
         setProgress(Model.GetGoodsNumByGoodsId(goodsId), cfg?.Param1 ?? 0);
         string[] pages = cfg?.ShowPaths ?? [];

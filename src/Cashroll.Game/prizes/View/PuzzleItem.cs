@@ -47,7 +47,7 @@ public sealed class PuzzleItem
         PuzzleCfg? cfg = ConfigMgr.Instance.GetConfig<PuzzleCfg>(goodsId);
         if (cfg is null) return;
         goodsNum = PrizesModel.Instance.GetGoodsNumByGoodsId(goodsId);
-        if (name is not null) name.Value = PuzzleUtils.GetMessage(cfg.Name);
+        PrizeText.SetWrapped(name, PuzzleUtils.GetMessage(cfg.Name));
         setProgress(goodsNum, cfg.Param1);
         if (icon is not null) icon.Sprite = PrizeUi.PuzzleSprite(cfg.Icon);
     }

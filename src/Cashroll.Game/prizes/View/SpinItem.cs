@@ -84,7 +84,7 @@ public sealed class SpinItem
         this.goodsInfo = goodsInfo;
         if (goodsInfo is null || !inited) return;
         choice?.SetActive(goodsInfo.IsGained);
-        if (name is not null) name.Value = Model.GetGoodsNameByGoodsId(goodsInfo.GoodsId, false);
+        PrizeText.SetWrapped(name, Model.GetGoodsNameByGoodsId(goodsInfo.GoodsId, false));
         if (icon is not null) icon.Sprite = PrizeUi.PuzzleSprite(Model.GetGoodsIconByGoodsId(goodsInfo.GoodsId, false));
         if (play) Show();
     }
