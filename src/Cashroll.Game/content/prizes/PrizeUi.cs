@@ -78,7 +78,7 @@ public static class PrizeUi
         }
         RectTransform label = UiBuild.Stretch("Text", rt);
         label.OffsetMin = new Vector2(left, 14f);
-        label.OffsetMax = new Vector2(-pad, -6f);
+        label.OffsetMax = new Vector2(icon is null ? -pad : -pad * 0.6f, -6f);
         FitLabel(label, fontSize, Math.Max(14, fontSize / 2), Color.White, TextAnchor.MiddleCenter, wrap: false);
         return rt;
     }
