@@ -317,10 +317,12 @@ public class Player : Behaviour
     private void OnCollection(Collider other)
     {
         GameObject pickup = other.GameObject;
+        Vector3 at = pickup.Transform.Position;
         Destroy(pickup);
         CollectionBehaviour? collection = pickup.GetComponent<CollectionBehaviour>();
         if (collection is null || collection.BeTriggered) return;
         collection.BeTriggered = true;
+        Sparkle(at);
         string level = LevelText();
         switch (collection.moneyType)
         {
@@ -398,6 +400,15 @@ public class Player : Behaviour
             a = playingCent;
         }
         PopCoin(a, true);
+    }
+
+    // A short burst where a pickup was taken.
+    private static void Sparkle(Vector3 at)
+    {
+        if (Resources.Load<GameObject>("Prefabs/PickupBurst") is not { } burst) return;
+        GameObject fx = Instantiate(burst);
+        fx.Transform.Position = at + Vector3.UnitY * 0.2f;
+        Destroy(fx, 1.5f);
     }
 
     /// <summary>Flies icons from the ball's label to a point of the screen overlay.</summary>

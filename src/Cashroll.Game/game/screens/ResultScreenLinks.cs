@@ -1,17 +1,43 @@
+using Common;
+using Module;
+
 namespace UI;
 
 /// <summary>
-/// What the result screens read of the level and the main game screen. The level's ball and the game
-/// screen set these when they come up; until then the screens pay nothing extra and fly no icons.
+/// What the result screens read of the running level and of the main game screen: the ball's carried
+/// amount, the cash icon the payout flies to, and the high-score banner to hide. Each read can be
+/// replaced (tests and tools do); every fresh process starts with the game's own.
 /// </summary>
 public static class ResultScreenLinks
 {
-    /// <summary>Cents the ball carried to the end of the level.</summary>
-    public static Func<int> PlayingCent { get; set; } = static () => 0;
+    static ResultScreenLinks() => ProcessState.OnReset(Reset);
 
-    /// <summary>World position of the game screen's cash icon, the target of flying cash; null without one.</summary>
-    public static Func<Vector3?> CashIconPosition { get; set; } = static () => null;
+    /// <summary>Cents the ball carried to the end of the level; 0 without a ball.</summary>
+    public static Func<int> PlayingCent { get; set; } = BallCent;
 
-    /// <summary>Hides the game screen's high-score banner.</summary>
-    public static Action HideHighScore { get; set; } = static () => { };
+    /// <summary>World position of the game screen's cash icon; null while there is no game screen.</summary>
+    public static Func<Vector3?> CashIconPosition { get; set; } = GameViewCashIcon;
+
+    /// <summary>Hides the game screen's high-score banner, when there is a game screen.</summary>
+    public static Action HideHighScore { get; set; } = GameViewHideHighScore;
+
+    public static void Reset()
+    {
+        PlayingCent = BallCent;
+        CashIconPosition = GameViewCashIcon;
+        HideHighScore = GameViewHideHighScore;
+    }
+
+    private static int BallCent() => Player.Instance?.playingCent ?? 0;
+
+    private static GameView? Game()
+    {
+        UIMgr? mgr = UIMgr.Instance;
+        if (mgr is null) return null;
+        return mgr.AllViewDict.TryGetValue(nameof(GameView), out IView? view) && view.root is not null ? view as GameView : null;
+    }
+
+    private static Vector3? GameViewCashIcon() => Game()?.CashIcon is { } icon && icon.IsAlive ? icon.Transform.Position : null;
+
+    private static void GameViewHideHighScore() => Game()?.HideHighScore();
 }
