@@ -2,7 +2,7 @@ using Common;
 
 namespace UI;
 
-/// <summary>The bonus-level pop-up: one frame "Panel" with a bonus badge, the title, the play/OK button and a link below.</summary>
+/// <summary>The bonus-level pop-up: one frame "Panel" with a bonus badge over rays, the title, the play/OK button and a link below.</summary>
 public static class BonuslevelDialogTemplate
 {
     public static GameObject Build()
@@ -10,16 +10,10 @@ public static class BonuslevelDialogTemplate
         RectTransform root = UiBuild.Stretch("BonuslevelDialog", null);
         RectTransform panel = ResultArt.Place("Panel", root, new Vector2(860f, 800f), new Vector2(0f, 40f));
         ResultArt.UiImage(panel, "panel_bg", Color.White, raycast: true);
-        RectTransform header = ResultArt.Place("Header", panel, new Vector2(860f, 150f), new Vector2(0f, 325f));
-        ResultArt.UiImage(header, "panel_header", Color.White);
-
-        RectTransform rays = ResultArt.Place("Rays", panel, new Vector2(520f, 520f), new Vector2(0f, 150f));
+        RectTransform rays = ResultArt.Place("Rays", panel, new Vector2(560f, 560f), new Vector2(0f, 170f));
         ResultArt.UiImage(rays, "rays", new Color(1f, 0.8f, 0.3f, 0.35f));
-        RectTransform badge = ResultArt.Place("Badge", panel, new Vector2(230f, 230f), new Vector2(0f, 170f));
+        RectTransform badge = ResultArt.Place("Badge", panel, new Vector2(260f, 260f), new Vector2(0f, 170f));
         ResultArt.UiImage(badge, "icon_bonus", Color.White);
-        RectTransform cash = ResultArt.Place("Cash", panel, new Vector2(150f, 112f), new Vector2(110f, 90f));
-        ResultArt.UiImage(cash, "cash", Color.White);
-
         RectTransform title = ResultArt.Place("Text", panel, new Vector2(740f, 190f), new Vector2(0f, -70f));
         ResultArt.Label(title, "", 56, ResultArt.Navy, TextAnchor.MiddleCenter, null, 28);
 

@@ -13,7 +13,7 @@ public static class MultipleItemTemplate
         ResultArt.Image(select, ResultArt.WinAtlas, "reel_select", Color.White);
         select.GameObject.SetActive(false);
         RectTransform label = UiBuild.Stretch("Text", root, new Vector2(-8f, 0f));
-        Text text = ResultArt.Label(label, "", 46, Color.White, TextAnchor.MiddleCenter);
+        Text text = ResultArt.Label(label, "", 38, Color.White, TextAnchor.MiddleCenter);
         text.ResizeTextForBestFit = false;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         ResultArt.AddOutline(label.GameObject, new Color(0f, 0f, 0f, 0.3f), 2f);

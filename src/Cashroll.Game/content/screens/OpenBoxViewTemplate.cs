@@ -34,7 +34,7 @@ public static class OpenBoxViewTemplate
         RectTransform output = ResultArt.Place("OutPut", body, new Vector2(150f, 150f), new Vector2(0f, 170f));
         Image outImg = ResultArt.UiImage(output, "gem", Color.White);
         outImg.PreserveAspect = true;
-        RectTransform value = ResultArt.Place("Value", output, new Vector2(320f, 80f), new Vector2(0f, -330f));
+        RectTransform value = ResultArt.Place("Value", output, new Vector2(320f, 80f), new Vector2(0f, -360f));
         ResultArt.Label(value, "", 54, ResultArt.Gold, TextAnchor.MiddleCenter, ResultArt.DarkOutline, 28);
         output.GameObject.SetActive(false);
 

@@ -82,9 +82,10 @@ public static class WinPanelTemplate
         _ = content;
         RectTransform pointer = ResultArt.Place("Pointer", scv, new Vector2(58f, 72f), new Vector2(0f, 102f));
         ResultArt.UiImage(pointer, "wheel_pointer", Color.White);
-        RectTransform multiple = ResultArt.Place("Text", scv, new Vector2(600f, 130f), new Vector2(0f, -172f));
+        RectTransform multiple = ResultArt.Place("Text", scv, new Vector2(600f, 170f), new Vector2(0f, -180f));
         Text text = ResultArt.Label(multiple, "", 110, ResultArt.Gold, TextAnchor.MiddleCenter, ResultArt.DarkOutline, 60);
         text.ResizeTextForBestFit = false;
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
         multiple.GameObject.SetActive(false);
     }
 }
