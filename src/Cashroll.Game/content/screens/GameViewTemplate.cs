@@ -62,7 +62,7 @@ public static class GameViewTemplate
         BuildWithdrawProgress(start);
         BuildSideEntries(start);
 
-        RectTransform arrow = Place("Arrow", start, Center, 900f, 260f, 0f, -80f);
+        RectTransform arrow = Place("Arrow", start, Center, 900f, 260f, 0f, 250f);
         Label(Place("Text", arrow, Top, 900f, 100f, 0f, -50f), "Swipe to play", 64, White, outline: true);
         Icon("finger", arrow, UiAtlas, "finger", Center, 120f, 120f, 0f, -60f);
 
