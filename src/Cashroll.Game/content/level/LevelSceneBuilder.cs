@@ -22,7 +22,12 @@ public static class LevelSceneBuilder
     public static void Build(string sceneName)
     {
         LevelLayout? layout = LevelLayout.Load(sceneName);
-        if (layout is null) return;
+        if (layout is null)
+        {
+            // Without its layout the level cannot be played; the stand-in at least closes the loading screen.
+            PlaceholderLevel.Build(sceneName);
+            return;
+        }
         Build(layout, sceneName.Contains("CashLevel", StringComparison.Ordinal));
     }
 
