@@ -39,8 +39,8 @@ public static class GameViewTemplate
     {
         RectTransform cash = Place("Cash", panel, TopLeft, 330f, 96f, 200f, -80f);
         Img(cash, GameAtlas, "top_bar_bg");
-        Icon("icon", cash, GameAtlas, "pic_cash_top", new Vector2(0f, 0.5f), 120f, 90f, 30f, 4f);
-        Label(Place("Label", cash, Center, 220f, 80f, 40f, 0f), "$0.00", 48, White, outline: true);
+        Icon("icon", cash, GameAtlas, "pic_cash_top", new Vector2(0f, 0.5f), 112f, 84f, 52f, 2f);
+        Label(Place("Label", cash, Center, 210f, 80f, 50f, 0f), "$0.00", 48, White, outline: true);
 
         RectTransform gems = Place("Gems", panel, TopRight, 260f, 96f, -170f, -80f);
         Img(gems, GameAtlas, "top_bar_bg");
@@ -62,7 +62,7 @@ public static class GameViewTemplate
         BuildWithdrawProgress(start);
         BuildSideEntries(start);
 
-        RectTransform arrow = Place("Arrow", start, Center, 900f, 260f, 0f, -80f);
+        RectTransform arrow = Place("Arrow", start, Center, 900f, 260f, 0f, 250f);
         Label(Place("Text", arrow, Top, 900f, 100f, 0f, -50f), "Swipe to play", 64, White, outline: true);
         Icon("finger", arrow, UiAtlas, "finger", Center, 120f, 120f, 0f, -60f);
 
@@ -110,7 +110,8 @@ public static class GameViewTemplate
 
         RectTransform bonus = Place("Bouns", start, TopLeft, 130f, 130f, 100f, -420f);
         Button(bonus, UiAtlas, "icon_bonus");
-        Bar(Place("Slider", bonus, Bottom, 150f, 30f, 0f, -20f), "progress_fill");
+        Bar(Place("Slider", bonus, Bottom, 150f, 30f, 0f, -16f), "progress_fill");
+        Label(Place("Text", bonus, Bottom, 210f, 44f, 0f, -58f), "Bonus Level", 30, White, outline: true);
 
         RectTransform price = Place("Price", start, TopRight, 130f, 130f, -100f, -230f);
         // The button's own image is only the hit area; the icon is drawn over the turning rays.
@@ -124,6 +125,7 @@ public static class GameViewTemplate
 
         RectTransform withdraw = Place("Withdraw", start, TopRight, 130f, 130f, -100f, -420f);
         Button(withdraw, UiAtlas, "icon_withdraw");
+        Label(Place("Text", withdraw, Bottom, 200f, 48f, 0f, -22f), "Cash Out", 32, White, outline: true);
     }
 
     private static void BuildOfflineAward(RectTransform start)

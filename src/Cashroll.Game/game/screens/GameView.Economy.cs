@@ -297,6 +297,7 @@ public sealed partial class GameView
         // Without a task row there is nothing to count towards: the widget shows itself complete.
         if (card0 is null || task is null)
         {
+            if (m_BubbleText is not null) m_BubbleText.Value = ConfigMgr.Instance.GetMessage("readycashout");
             if (withdraw_ProgressLb is not null) withdraw_ProgressLb.Value = "100%";
             if (withdraw_Progress is not null) withdraw_Progress.Value = withdraw_Progress.MaxValue;
             return;

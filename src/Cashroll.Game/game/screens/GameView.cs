@@ -148,6 +148,13 @@ public sealed partial class GameView : FullView
         ResultScreenLinks.CashIconPosition = () => CashIcon is not null && CashIcon.IsAlive ? CashIcon.Transform.Position : null;
         ResultScreenLinks.HideHighScore = HideHighScore;
 
+        if (Find(gameObject, "Panel/GameStart/Arrow/finger", true)?.Transform is RectTransform finger)
+        {
+            // The finger sweeps sideways to show the steering.
+            finger.AnchoredPosition = new Vector2(-110f, finger.AnchoredPosition.Y);
+            finger.DOAnchorPosX(110f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+
         if (InGameRoot is not null)
             foreach (Image img in InGameRoot.GetComponentsInChildren<Image>(true)) img.Color = new Color(1f, 1f, 1f, 0f);
 
@@ -227,6 +234,10 @@ public sealed partial class GameView : FullView
         SetText("Panel/GameStart/OfflineAwardUp/Btn/Free/Text", 20001);
         SetText("Panel/GameStart/OfflineAward/Time", 20002);
         SetText("Panel/HighScore/Text", 10701);
+        // Captions of the two entries that have no text of their own in the design.
+        SetText("Panel/GameStart/Bouns/Text", 10309);
+        if (Find<Text>(gameObject, "Panel/GameStart/Withdraw/Text", true) is { } cashOut)
+            cashOut.Value = ConfigMgr.Instance.GetMessage("cash_out");
     }
 
     private void SetText(string path, int messageId)

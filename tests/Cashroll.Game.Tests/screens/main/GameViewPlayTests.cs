@@ -148,6 +148,7 @@ public sealed class GameViewPlayTests
         Assert.Equal(-1, GameView.RunningTaskId());
         Assert.Equal("100%", view.withdraw_ProgressLb!.Value);
         Assert.Equal(1f, view.withdraw_Progress!.Value);
+        Assert.Equal("Ready to cash out!", view.m_BubbleText!.Value);
     }
 
     [Theory]
