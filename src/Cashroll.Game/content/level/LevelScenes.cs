@@ -18,7 +18,12 @@ public static class LevelScenes
         foreach (string name in SceneNames)
         {
             string scene = name;
-            SceneManager.Register(scene, () => LevelSceneBuilder.Build(scene));
+            SceneManager.Register(scene, () =>
+            {
+                // The cash-out queue runs beside every level; one manager survives the scene changes.
+                WithdrawComponent.Script.WithdrawMgr.EnsureRunning();
+                LevelSceneBuilder.Build(scene);
+            });
         }
     }
 

@@ -28,10 +28,7 @@ internal sealed class MainScreenGame : IDisposable
         TimeMgr.Instance.SyncTime(Start);
         Application.UrlOpener = uri => OpenedUrls.Add(uri.ToString());
         UiTemplates.Register();
-        // The UI tests have a SettingView of their own; the short name can be registered only once.
-        ViewRegistry.Register<GameView>(GameView.ViewPath, GameViewTemplate.Build);
-        ViewRegistry.Register<TestView>(TestView.ViewPath, TestViewTemplate.Build);
-        Resources.RegisterTemplate(SettingView.ViewPath, SettingViewTemplate.Build);
+        MainScreens.Register();
         UIMgr.CreateRoot();
         PlatformToGame.Create();
         new GameObject("AudioMgr").AddComponent<AudioMgr>();

@@ -99,6 +99,7 @@ public sealed class SettingAndTestViewTests
         game.Click(view, "Panel/Close");
         game.Host.RunFor(0.4f);
         Assert.Equal(EViewState.Close, UIMgr.GetState<SettingView>());
+        Assert.Contains(game.Face.Uploads, u => u[0] == "all_button_click" && u[1] == "SettingView-Panel-Close");
     }
 
     private static TestView OpenTestView(MainScreenGame game)
