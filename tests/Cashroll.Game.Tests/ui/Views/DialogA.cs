@@ -1,28 +1,6 @@
-using Common;
-
 namespace Cashroll.Game.Tests.UI;
 
-internal sealed class DialogA : Dialog
+internal sealed class DialogA : TracedDialog
 {
     public override string Path => "Test/DialogA";
-
-    public override void AdjustSafeArea()
-    {
-        Trace.Add(this, "AdjustSafeArea");
-        base.AdjustSafeArea();
-    }
-
-    public override void Init() => Trace.Add(this, "Init");
-
-    public override void OnLanguage() => Trace.Add(this, "OnLanguage");
-
-    public override void OnShow() => Trace.Add(this, "OnShow");
-
-    public override void Update() => Trace.Add(this, "Update");
-
-    public override void OnBack() => Trace.Add(this, "OnBack");
-
-    public override void OnClose() => Trace.Add(this, "OnClose");
-
-    public override void OnDestroy() => Trace.Add(this, "OnDestroy");
 }

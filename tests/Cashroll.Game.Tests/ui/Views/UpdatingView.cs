@@ -2,33 +2,11 @@ using Common;
 
 namespace Cashroll.Game.Tests.UI;
 
-internal sealed class UpdatingView : BaseView
+internal sealed class UpdatingView : TracedView
 {
     public override string Path => "Test/UpdatingView";
 
     public override EViewType ViewType => EViewType.InGame;
 
     public override bool NeedUpdate => true;
-
-    public override void AdjustSafeArea()
-    {
-        Trace.Add(this, "AdjustSafeArea");
-        base.AdjustSafeArea();
-    }
-
-    public override void Init() => Trace.Add(this, "Init");
-
-    public override void OnLanguage() => Trace.Add(this, "OnLanguage");
-
-    public override void OnShow() => Trace.Add(this, "OnShow");
-
-    public override void UpdateData(int code) => Trace.Add(this, "UpdateData");
-
-    public override void Update() => Trace.Add(this, "Update");
-
-    public override void OnBack() => Trace.Add(this, "OnBack");
-
-    public override void OnClose() => Trace.Add(this, "OnClose");
-
-    public override void OnDestroy() => Trace.Add(this, "OnDestroy");
 }
