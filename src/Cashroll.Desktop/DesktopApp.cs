@@ -25,10 +25,12 @@ public static class DesktopApp
                 })
                 : null;
             Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
+            Uri webHost = settings.ResolveWebHost(timeBase);
             var endpoints = new DesktopEndpoints(
                 TimeServiceRoutes.Combine(timeBase, TimeServiceRoutes.CurrentTimePath),
-                TimeServiceRoutes.Combine(settings.ResolveWebHost(timeBase), TimeServiceRoutes.TermsPath),
-                TimeServiceRoutes.Combine(settings.ResolveWebHost(timeBase), TimeServiceRoutes.PrivacyPath));
+                webHost,
+                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.TermsPath),
+                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.PrivacyPath));
             return Run(settings, endpoints);
         }
         finally

@@ -22,11 +22,9 @@ public static class GameComposition
     public static DesktopHost Install(DesktopSettings settings, DesktopEndpoints endpoints)
     {
         GameBootstrap.ApplySettings(settings.PrefsCipherKey, settings.PrefsCipherIv, settings.TableCipherKey);
-        UiTemplates.Register();
-        SplashScreenTemplates.Register();
-        GameBootstrap.RegisterScenes();
-        SplashScenes.Register();
+        GameContent.Register();
         SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
+        UI.SettingView.WebHost = endpoints.WebHost.AbsoluteUri;
 
         int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
         var host = new DesktopHost(DesktopHostOptions.From(settings, versionCode, new MemoryLogSink(LogViewerLines)));

@@ -207,7 +207,8 @@ public sealed class TextGenerator
                 Characters.Add(new UICharInfo { CursorPos = new Vector2(pen, lineTop), CharWidth = a, LineIndex = l, LineHeight = _lineHeight[l] });
                 RichChar rc = _rich[i];
                 int cp = _codePoint[i];
-                if (visible && !rc.Hidden && cp > 32 && a > 0f && !IsSpace(text[i]))
+                // Zero-advance characters (Thai and other combining marks) still carry ink.
+                if (visible && !rc.Hidden && cp > 32 && !IsSpace(text[i]))
                 {
                     int px = PixelSize(rc, fontSize, sizeRatio, scale);
                     Color color = rc.HasColor ? rc.Color.WithAlpha(rc.Color.A * s.Color.A) : s.Color;

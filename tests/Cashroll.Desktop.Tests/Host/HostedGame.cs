@@ -23,7 +23,7 @@ internal sealed class HostedGame : IDisposable
         _time = TimeServiceHost.Start();
         Engine = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true });
         Debug.AddSink(Log);
-        var endpoints = new DesktopEndpoints(_time.CurrentTimeUrl, _time.TermsUrl, _time.PrivacyUrl);
+        var endpoints = new DesktopEndpoints(_time.CurrentTimeUrl, _time.BaseUrl, _time.TermsUrl, _time.PrivacyUrl);
         Host = GameComposition.Install(Settings, endpoints);
         SceneManager.LoadScene(GameComposition.FirstScene);
     }

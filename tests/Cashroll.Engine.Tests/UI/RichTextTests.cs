@@ -108,7 +108,9 @@ public sealed class RichTextTests
         Assert.Equal([0, 2, 4], gen.Lines.Select(l => l.StartCharIdx));
         gen.Populate("กิ", Settings(200, 50));
         Assert.Equal(0f, gen.Characters[1].CharWidth);
-        Assert.Single(gen.Glyphs);
+        // The mark has no advance but is still drawn, over its consonant.
+        Assert.Equal(2, gen.Glyphs.Count);
+        Assert.Equal(gen.Glyphs[0].Origin.X + gen.Glyphs[0].Advance, gen.Glyphs[1].Origin.X, 3);
     }
 
     [Fact]

@@ -16,9 +16,9 @@ internal static class TestTemplates
     }
 
     /// <summary>Two 200 × 100 buttons: Close left of the middle, Other right of it.</summary>
-    public static GameObject SettingView()
+    public static GameObject TagProbeView()
     {
-        GameObject root = Screen("Test/SettingView");
+        GameObject root = Screen("Test/TagProbeView");
         Transform panel = root.Transform.Find("Panel")!;
         foreach ((string name, float x) in new[] { ("Close", -150f), ("Other", 150f) })
         {

@@ -20,6 +20,6 @@ internal static class TestViews
         ViewRegistry.Register<GroundView>("Test/GroundView", () => TestTemplates.Screen("Test/GroundView"));
         ViewRegistry.Register<ToastLayerView>("Test/ToastLayerView", () => TestTemplates.Screen("Test/ToastLayerView"));
         ViewRegistry.Register<UpdatingView>("Test/UpdatingView", () => TestTemplates.Screen("Test/UpdatingView"));
-        ViewRegistry.Register<SettingView>("Test/SettingView", TestTemplates.SettingView);
+        ViewRegistry.Register<TagProbeView>("Test/TagProbeView", TestTemplates.TagProbeView);
     }
 }

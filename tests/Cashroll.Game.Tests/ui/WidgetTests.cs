@@ -11,9 +11,9 @@ public sealed class ButtonTests
     private static readonly Vector2 CloseAt = new(270f - 75f, 480f);
     private static readonly Vector2 OtherAt = new(270f + 75f, 480f);
 
-    private static SettingView OpenSettings(UiGame game)
+    private static TagProbeView OpenSettings(UiGame game)
     {
-        var view = UIMgr.GetView<SettingView>();
+        var view = UIMgr.GetView<TagProbeView>();
         view.Open();
         game.Host.RunFor(0.5);
         return view;
@@ -24,14 +24,14 @@ public sealed class ButtonTests
     {
         using var game = new UiGame();
         var view = OpenSettings(game);
-        Assert.Equal("UIRoot/UICanvas/DialogCanvas/SettingView/Panel/Close", UIButton.GetPath(view.CloseBtn!.GameObject));
-        Assert.Equal("SettingView-Panel-Close", view.CloseBtn.tag);
+        Assert.Equal("UIRoot/UICanvas/DialogCanvas/TagProbeView/Panel/Close", UIButton.GetPath(view.CloseBtn!.GameObject));
+        Assert.Equal("TagProbeView-Panel-Close", view.CloseBtn.tag);
         Assert.Equal("", view.OtherBtn!.tag);
         Assert.Equal("", UIButton.MakeTag("Short"));
 
         game.Click(CloseAt);
         Assert.Equal(1, view.Clicks);
-        Assert.Equal(["SettingView-Panel-Close"], game.Face.Entrances("all_button_click"));
+        Assert.Equal(["TagProbeView-Panel-Close"], game.Face.Entrances("all_button_click"));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class ButtonTests
         game.Click(CloseAt);
         Assert.Equal(0, view.Clicks);
         Assert.Equal(["Not yet"], game.Face.Entrances("all_toast_show"));
-        Assert.Equal(["SettingView-Panel-Close"], game.Face.Entrances("all_button_click"));
+        Assert.Equal(["TagProbeView-Panel-Close"], game.Face.Entrances("all_button_click"));
 
         view.CloseBtn.SetEnabled();
         Assert.All(view.CloseBtn.GameObject.GetComponentsInChildren<Graphic>(true), g => Assert.Null(g.Material));

@@ -25,6 +25,10 @@ public static class LoadingViewTemplate
         RawImage bgImage = bg.GameObject.AddComponent<RawImage>();
         bgImage.Texture = ResMgr.Instance.LoadTexture(BackgroundTexture);
         bgImage.RaycastTarget = false;
+        // Covers any window shape without stretching the art.
+        AspectRatioFitter cover = bg.GameObject.AddComponent<AspectRatioFitter>();
+        cover.Mode = AspectMode.EnvelopeParent;
+        if (bgImage.Texture is { Width: > 0, Height: > 0 } tex) cover.AspectRatio = tex.Width / (float)tex.Height;
 
         RectTransform logo = UiBuild.Place("Logo", panel, new Vector2(0.5f, 0.7f), new Vector2(900f, 375f), Vector2.Zero);
         RawImage logoImage = logo.GameObject.AddComponent<RawImage>();

@@ -3,13 +3,13 @@ using Common;
 namespace Cashroll.Game.Tests.UI;
 
 /// <summary>A dialog with a close button at Panel/Close and a plain button at Panel/Other.</summary>
-internal sealed class SettingView : Dialog
+internal sealed class TagProbeView : Dialog
 {
     public UIButton? CloseBtn;
     public UIButton? OtherBtn;
     public int Clicks;
 
-    public override string Path => "Test/SettingView";
+    public override string Path => "Test/TagProbeView";
 
     public override void Init()
     {

@@ -1,0 +1,50 @@
+using Common.GameCore;
+
+namespace Module;
+
+/// <summary>A carried note: its value, its column, and its roll while the level runs.</summary>
+public sealed class CoinBehaviour : Behaviour
+{
+    public int belongQueueIndex;
+
+    public int value = 5;
+
+    private Tweener _tweener;
+
+    private Action<int, object?>? _onGameStart;
+
+    protected override void Start()
+    {
+        StartRoll();
+        _onGameStart = (_, _) => StartRoll();
+        NoticeCenter.Instance.Register(NoticeType.GameStart, _onGameStart);
+    }
+
+    protected override void OnDestroy()
+    {
+        _tweener.Kill();
+        if (_onGameStart is not null) NoticeCenter.Instance.Remove(NoticeType.GameStart, _onGameStart);
+    }
+
+    /// <summary>Rolls the model (the first child) once play has begun.</summary>
+    public void StartRoll()
+    {
+        Player? player = Player.Instance;
+        if (player is null || !player.GameStart || Transform.ChildCount == 0) return;
+        _tweener.Kill();
+        _tweener = Transform.GetChild(0).DOLocalRotate(new Vector3(0f, 90f, 360f), 1f, RotateMode.FastBeyond360)
+            .SetLoops(-1, LoopType.Restart)
+            .SetEase(Ease.Linear);
+    }
+
+    /// <summary>The note leaves its column and tumbles off the track.</summary>
+    public void GetOut()
+    {
+        Transform.SetParent(null, true);
+        Rigidbody body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
+        if (GetComponent<Snap2Ground>() is { } snap) snap.Enabled = false;
+        _tweener.Kill();
+        body.AddForce(GameRandom.Value < 0.5f ? Vector3.UnitX : -Vector3.UnitX);
+        body.Velocity = -Transform.Right * GameRandom.Range(1f, 3f);
+    }
+}

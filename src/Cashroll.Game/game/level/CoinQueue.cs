@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Module;
+
+/// <summary>One column of carried notes; notes alternate in front of and behind its origin.</summary>
+public sealed class CoinQueue : Behaviour
+{
+    public float OffsetY = 0.3f;
+
+    public float InitPosX;
+
+    public List<GameObject> coins = new();
+
+    public Vector3 LastPosition;
+
+    private bool _reserve;
+
+    private int times = 1;
+
+    public int CurrentCount;
+
+    public int QueueIndex;
+
+    protected override void Awake() => QueueIndex = Transform.GetSiblingIndex();
+
+    protected override void Start() => InitPosX = Transform.LocalPosition.X;
+
+    /// <summary>Adds note number <paramref name="currentIndex"/> with the model of <paramref name="resourceIndex"/>.</summary>
+    public GameObject PushCoin(int currentIndex, int resourceIndex)
+    {
+        var note = new GameObject("CoinObj-" + currentIndex.ToString(CultureInfo.InvariantCulture));
+        note.Transform.SetParent(Transform, false);
+        note.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        note.Layer = LevelLayers.Ball;
+
+        // Past the cap the note still counts but is not drawn.
+        Player? player = Player.Instance;
+        bool visible = player is null || player.CoinStack.Count <= UserDataModule.MAX_COIN_COUNT;
+        if (visible && Resources.Load<GameObject>("Prefabs/normal_" + resourceIndex.ToString(CultureInfo.InvariantCulture)) is { } model)
+            Instantiate(model, note.Transform, false);
+
+        Snap2Ground snap = note.AddComponent<Snap2Ground>();
+        CoinBehaviour coin = note.AddComponent<CoinBehaviour>();
+        switch (resourceIndex)
+        {
+            case 0:
+                coin.value = 50;
+                break;
+            case 1:
+                coin.value = 25;
+                break;
+            case 2:
+                coin.value = 5;
+                break;
+            default:
+                Debug.Log("不存在resourceIndex::    " + resourceIndex.ToString(CultureInfo.InvariantCulture));
+                coin.value = 0;
+                break;
+        }
+        coin.belongQueueIndex = QueueIndex;
+        snap.OffsetY = GetRadiusByValue(coin.value);
+        note.Transform.LocalPosition = LastPosition;
+
+        LastPosition = Vector3.UnitZ * (OffsetY * times * (_reserve ? -1f : 1f)) + Vector3.UnitX * GetOffsetX();
+        if (CurrentCount % 2 == 1) times += 1;
+        CurrentCount += 1;
+        _reserve = !_reserve;
+        coins.Add(note);
+        return note;
+    }
+
+    /// <summary>Undoes the last push (the note itself is left to the caller).</summary>
+    public void PopCoin()
+    {
+        if (coins.Count == 0) return;
+        GameObject last = coins[^1];
+        LastPosition = last.Transform.LocalPosition;
+        coins.RemoveAt(coins.Count - 1);
+        if (CurrentCount % 2 == 0) times -= 1;
+        CurrentCount -= 1;
+        _reserve = !_reserve;
+    }
+
+    public void Clear()
+    {
+        foreach (GameObject coin in coins) Destroy(coin);
+        coins.Clear();
+        CurrentCount = 0;
+        LastPosition = Vector3.Zero;
+        _reserve = false;
+        times = 1;
+    }
+
+    /// <summary>Height of a note's centre above the ground.</summary>
+    public static float GetRadiusByValue(int value) => value switch
+    {
+        5 => 0.13f,
+        25 => 0.15f,
+        50 => 0.18f,
+        _ => 0.15f,
+    };
+
+    // Column 0 stays straight; the others drift outwards note by note.
+    private float GetOffsetX()
+    {
+        if (QueueIndex == 0) return 0f;
+        float d = 0.02f * (CurrentCount * 0.5f);
+        return QueueIndex % 2 == 0 ? d : -d;
+    }
+}

@@ -1,0 +1,7 @@
+namespace UI;
+
+public enum BoxState
+{
+    Close = 0,
+    Opened = 1,
+}
