@@ -135,6 +135,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
         _audio.Dispose();
         _world.Dispose();
+        _frame.Batch.Dispose();
         _atlases.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

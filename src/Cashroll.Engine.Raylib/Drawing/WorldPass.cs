@@ -160,22 +160,10 @@ internal sealed unsafe class WorldPass : IDisposable
         RlColor top = Batch2D.ToRl(list.SkyboxTop), bottom = Batch2D.ToRl(list.SkyboxBottom);
         top.A = 255;
         bottom.A = 255;
-        RlTexture white = _frame.Textures.White;
-        Rlgl.SetTexture(white.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Vertex2(bottom, x, y);
-        Vertex2(top, x, y + h);
-        Vertex2(top, x + w, y + h);
-        Vertex2(bottom, x + w, y);
-        Rlgl.End();
+        uint t = Batch2D.Pack(top), d = Batch2D.Pack(bottom);
+        b.Quad(_frame.Textures.White, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y),
+            0.5f, 0.5f, 0.5f, 0.5f, d, t, t, d);
         b.End();
-    }
-
-    private static void Vertex2(RlColor c, float x, float y)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex2f(x, y);
     }
 
     private void SetLight(WorldDrawList list)
