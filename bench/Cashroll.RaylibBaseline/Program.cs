@@ -1,6 +1,6 @@
 using Cashroll.RaylibBaseline;
 
-// Usage: Cashroll.RaylibBaseline bare|engine [WIDTH HEIGHT [FRAMES]]
+// Usage: Cashroll.RaylibBaseline bare|engine|paced [WIDTH HEIGHT [FRAMES]]   (paced: engine at the 60 fps target)
 //        Cashroll.RaylibBaseline showcase WIDTH HEIGHT PNG   (screenshot of a canvas using every UI drawing path)
 //        Cashroll.RaylibBaseline diff A.png B.png            (pixels that differ between two screenshots)
 //        Cashroll.RaylibBaseline crop IN.png X Y W H SCALE OUT.png
@@ -29,8 +29,8 @@ if (mode == "showcase")
     Console.WriteLine(UiShowcase.Run(width, height, args.Length > 3 ? args[3] : "showcase.png", content));
     return 0;
 }
-string report = mode == "engine"
-    ? EngineBench.Run(width, height, 120, frames, content)
+string report = mode is "engine" or "paced"
+    ? EngineBench.Run(width, height, 120, frames, content, paced: mode == "paced")
     : BareRaylib.Run(width, height, 120, frames, Path.Combine(content, "fonts", "NotoSans-Regular.ttf"));
 Console.WriteLine(report);
 return 0;
