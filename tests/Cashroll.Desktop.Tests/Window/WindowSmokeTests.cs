@@ -94,6 +94,31 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(ScreenshotImage.Load(path).DistinctColours() > 50);
     }
 
+    [WindowFact]
+    public void Meshes_bigger_than_a_batch_and_runs_that_overflow_one_are_drawn_whole()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start();
+        var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = ContentDirectory });
+        using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir, ContentDirectory = ContentDirectory });
+        BatchTestScene.Register();
+        SceneManager.LoadScene(BatchTestScene.Name);
+        for (int i = 0; i < 3; i++) host.RunFrame();
+        string path = Path.Combine(_dir, "batch.png");
+        Assert.True(backend.TakeScreenshot(path));
+        ScreenshotImage shot = ScreenshotImage.Load(path);
+        float k = shot.Width / 1080f;
+        foreach ((Vector4 r, int cells, Color c) in BatchTestScene.Grids)
+        {
+            int x0 = (int)(r.X * k) + 2, y0 = (int)(r.Y * k) + 2, x1 = (int)((r.X + r.Z) * k) - 2, y1 = (int)((r.Y + r.W) * k) - 2;
+            (int R, int G, int B) want = ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255));
+            int wrong = shot.CountWhere(x0, y0, x1, y1, p => p != want);
+            Assert.True(wrong == 0, $"{wrong} pixels of the {cells} × {cells} grid at {r} are not {want}");
+        }
+        Vector4 l = BatchTestScene.LabelRect;
+        int white = shot.CountWhere((int)(l.X * k), (int)(l.Y * k), (int)((l.X + l.Z) * k), (int)((l.Y + l.W) * k), p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(white > 300, $"only {white} label pixels after the big meshes");
+    }
+
     public void Dispose()
     {
         if (Environment.GetEnvironmentVariable("CASHROLL_KEEP_SCREENSHOTS") is null && Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
