@@ -119,6 +119,34 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(white > 300, $"only {white} label pixels after the big meshes");
     }
 
+    [WindowFact]
+    public void A_few_large_glyphs_all_fit_their_atlas()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start();
+        var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = ContentDirectory });
+        using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir, ContentDirectory = ContentDirectory });
+        LargeTextScene.Register();
+        SceneManager.LoadScene(LargeTextScene.Name);
+        for (int i = 0; i < 3; i++) host.RunFrame();
+        string path = Path.Combine(_dir, "large-text.png");
+        Assert.True(backend.TakeScreenshot(path));
+        ScreenshotImage shot = ScreenshotImage.Load(path);
+        float k = shot.Width / 1080f;
+        for (int i = 0; i < LargeTextScene.Sizes.Length; i++)
+        {
+            int size = LargeTextScene.Sizes[i];
+            int top = (int)((40 + i * LargeTextScene.RowHeight) * k), bottom = (int)((40 + (i + 1) * LargeTextScene.RowHeight) * k);
+            // ไ is the word's first glyph, a narrow one at the pen: ink within a fifth of an em of it.
+            float em = size * k, left = 40 * k;
+            int first = shot.CountWhere((int)left, top, (int)(left + 0.2f * em), bottom, p => p.R > 128);
+            Assert.True(first > em / 4, $"size {size}: the first glyph of {LargeTextScene.Word} has only {first} lit pixels");
+            int all = shot.CountWhere((int)left, top, (int)(left + 2f * em), bottom, p => p.R > 128);
+            Assert.True(all > em * 6, $"size {size}: only {all} lit pixels for {LargeTextScene.Word}");
+            int stray = shot.CountWhere((int)(left + 2.2f * em), top, shot.Width, bottom, p => p.R > 60);
+            Assert.True(stray == 0, $"size {size}: {stray} lit pixels right of the word");
+        }
+    }
+
     public void Dispose()
     {
         if (Environment.GetEnvironmentVariable("CASHROLL_KEEP_SCREENSHOTS") is null && Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
