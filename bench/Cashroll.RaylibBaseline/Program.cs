@@ -2,6 +2,7 @@ using Cashroll.RaylibBaseline;
 
 // Usage: Cashroll.RaylibBaseline bare|engine|paced [WIDTH HEIGHT [FRAMES]]   (paced: engine at the 60 fps target)
 //        Cashroll.RaylibBaseline showcase WIDTH HEIGHT PNG   (screenshot of a canvas using every UI drawing path)
+//        Cashroll.RaylibBaseline world WIDTH HEIGHT PNG [still]  (every blended 3D path on a manual clock; still: no particles)
 //        Cashroll.RaylibBaseline diff A.png B.png            (pixels that differ between two screenshots)
 //        Cashroll.RaylibBaseline crop IN.png X Y W H SCALE OUT.png
 // Both modes draw 300 lit boxes and 200 UI elements (100 panels, 100 labels) unpaced and print
@@ -20,10 +21,15 @@ if (mode == "crop" && args.Length == 8)
 }
 int width = args.Length > 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 540;
 int height = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 960;
-int frames = args.Length > 3 && mode != "showcase" ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 600;
+int frames = args.Length > 3 && mode is not ("showcase" or "world") ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 600;
 string root = AppContext.BaseDirectory;
 while (!File.Exists(Path.Combine(root, "Cashroll.slnx")) && Path.GetDirectoryName(root) is { } up) root = up;
 string content = Path.Combine(root, "content");
+if (mode == "world")
+{
+    Console.WriteLine(WorldShowcase.Run(width, height, args.Length > 3 ? args[3] : "world.png", content, particles: !(args.Length > 4 && args[4] == "still")));
+    return 0;
+}
 if (mode == "showcase")
 {
     Console.WriteLine(UiShowcase.Run(width, height, args.Length > 3 ? args[3] : "showcase.png", content));
