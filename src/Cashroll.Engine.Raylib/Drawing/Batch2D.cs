@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Cashroll.Engine.Raylib;
 
 /// <summary>
-/// Textured triangles in drawing pixels (origin bottom-left, y up). Vertices and indices collect in
+/// Textured triangles in drawing pixels (origin bottom-left, y up), or world quads under the 3D
+/// camera's matrices (<see cref="BeginWorld"/>). Vertices and indices collect in
 /// managed arrays and go to the GPU in one upload per flush, drawn with one call per run of the same
 /// texture; a program, uniform or scissor change flushes. This keeps the UI's thousands of vertices
 /// off the per-vertex native calls of raylib's immediate mode.
@@ -41,7 +42,7 @@ internal sealed unsafe class Batch2D : IDisposable
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         _vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * BatchVertex.Size, true);
-        Rlgl.SetVertexAttribute(0, 2, GlFloat, false, BatchVertex.Size, 0);
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, BatchVertex.Size, 0);
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(1, 2, GlFloat, false, BatchVertex.Size, BatchVertex.UvOffset);
         Rlgl.EnableVertexAttribute(1);
@@ -86,6 +87,21 @@ internal sealed unsafe class Batch2D : IDisposable
         _stateKey = null;
         _clipOn = false;
         Rlgl.DisableScissorTest();
+        UseDefault();
+    }
+
+    /// <summary>
+    /// Starts batching blended world quads under rlgl's current projection and model-view (set by
+    /// the 3D pass) and its depth, cull and blend state, with the default program. Whoever draws
+    /// anything else in between (a mesh) calls <see cref="Flush"/> first.
+    /// </summary>
+    public void BeginWorld()
+    {
+        Flush();
+        _mvp = Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        _program = null;
+        _stateKey = null;
+        _clipOn = false;
         UseDefault();
     }
 
@@ -143,7 +159,7 @@ internal sealed unsafe class Batch2D : IDisposable
             return;
         }
         Room(vertices.Length, n);
-        Extend(texture, n);
+        Extend(texture.Id, n);
         int baseVertex = _vertexCount;
         for (int i = 0; i < vertices.Length; i++) _vertices[baseVertex + i] = ToBatch(vertices[i]);
         int count = vertices.Length;
@@ -163,7 +179,7 @@ internal sealed unsafe class Batch2D : IDisposable
         for (int i = 0; i < indices.Length; i += 3)
         {
             Room(3, 3);
-            Extend(texture, 3);
+            Extend(texture.Id, 3);
             for (int k = 0; k < 3; k++)
             {
                 int v = indices[i + k];
@@ -186,12 +202,30 @@ internal sealed unsafe class Batch2D : IDisposable
         uint rgbaBl, uint rgbaTl, uint rgbaTr, uint rgbaBr)
     {
         Room(4, 6);
-        Extend(texture, 6);
+        Extend(texture.Id, 6);
         int v = _vertexCount;
         _vertices[v] = new BatchVertex(bl.X, bl.Y, u0, v1, rgbaBl);
         _vertices[v + 1] = new BatchVertex(tl.X, tl.Y, u0, v0, rgbaTl);
         _vertices[v + 2] = new BatchVertex(tr.X, tr.Y, u1, v0, rgbaTr);
         _vertices[v + 3] = new BatchVertex(br.X, br.Y, u1, v1, rgbaBr);
+        QuadIndices(v);
+    }
+
+    /// <summary>A quad from four finished vertices (bottom-left, top-left, top-right, bottom-right).</summary>
+    public void Quad(uint texture, in BatchVertex bl, in BatchVertex tl, in BatchVertex tr, in BatchVertex br)
+    {
+        Room(4, 6);
+        Extend(texture, 6);
+        int v = _vertexCount;
+        _vertices[v] = bl;
+        _vertices[v + 1] = tl;
+        _vertices[v + 2] = tr;
+        _vertices[v + 3] = br;
+        QuadIndices(v);
+    }
+
+    private void QuadIndices(int v)
+    {
         // The same split as raylib's quads: (0, 1, 2) and (0, 2, 3).
         Span<ushort> ix = _indices.AsSpan(_indexCount, 6);
         ix[0] = (ushort)v;
@@ -211,15 +245,15 @@ internal sealed unsafe class Batch2D : IDisposable
     }
 
     // Adds indices to the last run when it has the same texture, else starts a run.
-    private void Extend(RlTexture texture, int indices)
+    private void Extend(uint texture, int indices)
     {
-        if (_runCount > 0 && _runs[_runCount - 1].Texture == texture.Id)
+        if (_runCount > 0 && _runs[_runCount - 1].Texture == texture)
         {
             _runs[_runCount - 1].IndexCount += indices;
             return;
         }
         if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
-        _runs[_runCount++] = new BatchRun { Texture = texture.Id, IndexStart = _indexCount, IndexCount = indices };
+        _runs[_runCount++] = new BatchRun { Texture = texture, IndexStart = _indexCount, IndexCount = indices };
     }
 
     /// <summary>Uploads what has collected and draws it with the current program, scissor and blend state.</summary>
