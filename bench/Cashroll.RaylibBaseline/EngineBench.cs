@@ -7,21 +7,27 @@ namespace Cashroll.RaylibBaseline;
 /// <summary>The same frame through the engine: a scene of box renderers and a canvas of images and texts, drawn by the window backend.</summary>
 internal static class EngineBench
 {
-    public static string Run(int width, int height, int warmup, int frames, string contentDir)
+    /// <param name="paced">Vsync and the 60 fps target on (the game's setting): frame times are then intervals.</param>
+    public static string Run(int width, int height, int warmup, int frames, string contentDir, bool paced = false)
     {
-        var backend = new RaylibBackend(new RaylibBackendOptions { Width = width, Height = height, Paced = false, Audio = false, ContentDirectory = contentDir });
+        var backend = new RaylibBackend(new RaylibBackendOptions { Width = width, Height = height, Paced = paced, Audio = false, ContentDirectory = contentDir });
         using var host = new GameHost(backend, new SystemClock(), new HostOptions { ContentDirectory = contentDir, ScreenWidth = width, ScreenHeight = height });
         SceneManager.Register("Bench", Build);
         SceneManager.LoadScene("Bench");
         var times = new FrameTimes();
+        long allocated = 0;
         for (int f = 0; f < warmup + frames; f++)
         {
+            if (f == warmup) allocated = GC.GetAllocatedBytesForCurrentThread();
             if (f >= warmup) times.Start();
             host.RunFrame();
             if (f >= warmup) times.Stop();
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (Environment.GetEnvironmentVariable("BENCH_SHOT") is { } shot) backend.TakeScreenshot(shot);
-        return times.Report("engine", backend.DrawingWidth, backend.DrawingHeight);
+        string extra = FormattableString.Invariant($", allocated {allocated / (double)frames:F0} B/frame");
+        if (paced) extra += FormattableString.Invariant($", frames over 25 ms {times.CountOver(25.0)}");
+        return times.Report(paced ? "engine paced" : "engine", backend.DrawingWidth, backend.DrawingHeight) + extra;
     }
 
     private static void Build()

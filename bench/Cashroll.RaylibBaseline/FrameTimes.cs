@@ -13,6 +13,8 @@ internal sealed class FrameTimes
 
     public void Stop() => _ms.Add(_watch.Elapsed.TotalMilliseconds);
 
+    public int CountOver(double ms) => _ms.Count(t => t > ms);
+
     public string Report(string mode, int width, int height)
     {
         double[] s = _ms.ToArray();

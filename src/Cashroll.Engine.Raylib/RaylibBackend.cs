@@ -10,6 +10,8 @@ namespace Cashroll.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
+    private const int HeapPad = 16 * 1024 * 1024;
+
     private readonly RaylibBackendOptions _options;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudioBackend _audio;
@@ -33,6 +35,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _options = options ?? new RaylibBackendOptions();
         if (_options.Display is { } display) NativeEnvironment.Set("DISPLAY", display);
         if (_options.SoftwareRendering) NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
+        NativeHeap.KeepFreeTop(HeapPad);
         RL.SetTraceLogLevel(_options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Paced) flags |= ConfigFlags.VSyncHint;
@@ -135,6 +138,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
         _audio.Dispose();
         _world.Dispose();
+        _frame.Batch.Dispose();
         _atlases.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

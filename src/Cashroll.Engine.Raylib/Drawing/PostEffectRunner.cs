@@ -45,11 +45,11 @@ internal sealed class PostEffectRunner : IDisposable
                 b.Begin(w, h);
                 target = new Rect(0, 0, w, h);
             }
-            b.Use(program, m, m.Revision ^ (int)target.X * 31 ^ (int)target.Y * 17, p =>
+            b.Use(program, m, m.Revision ^ (int)target.X * 31 ^ (int)target.Y * 17, (m, target), static (p, s) =>
             {
-                MaterialUniforms.Upload(p, m);
-                p.SetVector2("viewOrigin", target.Position);
-                p.SetVector2("viewSize", target.Size);
+                MaterialUniforms.Upload(p, s.m);
+                p.SetVector2("viewOrigin", s.target.Position);
+                p.SetVector2("viewSize", s.target.Size);
             });
             // Render targets hold their rows bottom-up.
             b.Quad(source.Texture, new Vector2(target.XMin, target.YMin), new Vector2(target.XMin, target.YMax),

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Cashroll.Engine.Raylib;
 
 /// <summary>A compiled program with its uniform locations looked up once by name.</summary>
-internal sealed class ShaderProgram : IDisposable
+internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
     private readonly bool _owned;
@@ -14,7 +14,20 @@ internal sealed class ShaderProgram : IDisposable
         Name = name;
         Shader = shader;
         _owned = owned;
+        if (shader.Locs != null)
+        {
+            MvpLocation = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+            ColorDiffuseLocation = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+            TextureLocation = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        }
     }
+
+    /// <summary>Where raylib found "mvp", "colDiffuse" and "texture0" (−1 when the program lacks one).</summary>
+    public int MvpLocation { get; } = -1;
+
+    public int ColorDiffuseLocation { get; } = -1;
+
+    public int TextureLocation { get; } = -1;
 
     public string Name { get; }
 

@@ -5,7 +5,8 @@ namespace Cashroll.Engine.Raylib;
 /// <summary>
 /// Draws the canvases over the 3D world from the UI's draw list: each item's triangles with its
 /// texture and material program, then its glyphs, under its scissor rectangle. Colours arrive with
-/// tint and canvas-group alpha applied; positions in drawing pixels, y up.
+/// tint and canvas-group alpha applied; positions in drawing pixels, y up. Everything goes through
+/// <see cref="Batch2D"/>, so a frame of panels and labels is a handful of uploads and draw calls.
 /// </summary>
 internal sealed class UiPass
 {
@@ -21,7 +22,7 @@ internal sealed class UiPass
     {
         UIRenderer.Collect(_items);
         foreach (UIDrawItem item in _items)
-            foreach (UIGlyph g in item.Mesh.Glyphs)
+            foreach (ref readonly UIGlyph g in CollectionsMarshal.AsSpan(item.Mesh.Glyphs))
                 _frame.Text.Prepare(g.Font, g.CodePoint, g.Style, g.Size);
     }
 
@@ -33,16 +34,13 @@ internal sealed class UiPass
         {
             UIMaterial? m = item.Material;
             if (m is null) b.UseDefault();
-            else b.Use(_frame.Shaders.Get(m.ShaderName), m, m.Revision, p => MaterialUniforms.Upload(p, m));
+            else b.Use(_frame.Shaders.Get(m.ShaderName), m, m.Revision, m, static (p, mat) => MaterialUniforms.Upload(p, mat));
             b.SetClip(item.HasClip, item.ClipRect);
             UIMesh mesh = item.Mesh;
             if (mesh.Indices.Count > 0)
                 b.Triangles(_frame.Textures.Get(item.Texture), CollectionsMarshal.AsSpan(mesh.Vertices), CollectionsMarshal.AsSpan(mesh.Indices));
-            if (mesh.Glyphs.Count == 0) continue;
-            b.Reserve(mesh.Glyphs.Count * 4);
-            foreach (UIGlyph g in CollectionsMarshal.AsSpan(mesh.Glyphs))
+            foreach (ref readonly UIGlyph g in CollectionsMarshal.AsSpan(mesh.Glyphs))
                 _frame.Text.Draw(b, g.Font, g.CodePoint, g.Style, g.Size, g.Origin, g.Color, g.Angle);
-            b.Release();
         }
         b.End();
     }

@@ -89,12 +89,15 @@ internal sealed unsafe class WorldPass : IDisposable
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        Batch2D b = _frame.Batch;
+        b.BeginWorld();
         DrawShadows(list);
         foreach (TransparentItem t in list.Transparent)
         {
             switch (t.Kind)
             {
                 case TransparentKind.Mesh:
+                    b.Flush();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableBackfaceCulling();
                     DrawMesh(list.TransparentMeshes[t.Index]);
@@ -114,6 +117,7 @@ internal sealed unsafe class WorldPass : IDisposable
                     break;
             }
         }
+        b.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
@@ -160,22 +164,10 @@ internal sealed unsafe class WorldPass : IDisposable
         RlColor top = Batch2D.ToRl(list.SkyboxTop), bottom = Batch2D.ToRl(list.SkyboxBottom);
         top.A = 255;
         bottom.A = 255;
-        RlTexture white = _frame.Textures.White;
-        Rlgl.SetTexture(white.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Vertex2(bottom, x, y);
-        Vertex2(top, x, y + h);
-        Vertex2(top, x + w, y + h);
-        Vertex2(bottom, x + w, y);
-        Rlgl.End();
+        uint t = Batch2D.Pack(top), d = Batch2D.Pack(bottom);
+        b.Quad(_frame.Textures.White, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y),
+            0.5f, 0.5f, 0.5f, 0.5f, d, t, t, d);
         b.End();
-    }
-
-    private static void Vertex2(RlColor c, float x, float y)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex2f(x, y);
     }
 
     private void SetLight(WorldDrawList list)
@@ -205,14 +197,13 @@ internal sealed unsafe class WorldPass : IDisposable
     private void DrawShadows(WorldDrawList list)
     {
         if (list.Shadows.Count == 0) return;
-        Rlgl.SetTexture(_disc.Id);
         foreach (ShadowDrawItem s in list.Shadows)
         {
             Vector3 n = s.Normal.LengthSquared() > 0 ? Vector3.Normalize(s.Normal) : Vector3.UnitY;
             Vector3 u = Vector3.Normalize(Vector3.Cross(MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, n)) * (s.Size * 0.5f);
             Vector3 v = Vector3.Cross(n, u);
             Vector3 c = s.Center + n * ShadowLift;
-            var col = new RlColor((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(s.Opacity, 0f, 1f) * 255f));
+            uint col = (uint)(byte)(Math.Clamp(s.Opacity, 0f, 1f) * 255f) << 24;
             Quad3(_disc, c - u - v, c - u + v, c + u + v, c + u - v, 0, 1, 1, 0, col);
         }
     }
@@ -221,31 +212,22 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         RlTexture tex = _frame.Textures.Get(s.Texture ?? s.Material?.MainTexture);
         Color c = s.Material is null ? s.Color : s.Color * s.Material.Color;
-        RlColor rc = Batch2D.ToRl(c);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        uint rgba = Batch2D.Pack(Batch2D.ToRl(c));
         // Sprite UVs are v-up; raylib textures have row 0 at t = 0.
-        V3(s.Corner0, s.Uv0, rc);
-        V3(s.Corner1, s.Uv1, rc);
-        V3(s.Corner2, s.Uv2, rc);
-        V3(s.Corner3, s.Uv3, rc);
-        Rlgl.End();
+        _frame.Batch.Quad(tex.Id, V3(s.Corner0, s.Uv0, rgba), V3(s.Corner1, s.Uv1, rgba), V3(s.Corner2, s.Uv2, rgba), V3(s.Corner3, s.Uv3, rgba));
     }
 
-    private static void V3(Vector3 p, Vector2 uvUp, RlColor c)
+    private static BatchVertex V3(Vector3 p, Vector2 uvUp, uint rgba)
     {
         Vector3 q = GlMatrices.Point(p);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uvUp.X, 1f - uvUp.Y);
-        Rlgl.Vertex3f(q.X, q.Y, q.Z);
+        return new BatchVertex(q.X, q.Y, q.Z, uvUp.X, 1f - uvUp.Y, rgba);
     }
 
     private void DrawText(WorldDrawList list, in TextDrawItem t)
     {
         Color color = t.Material is null ? t.Color : t.Color * t.Material.Color;
         if (color.A <= 0f) return;
-        RlColor rc = Batch2D.ToRl(color);
+        uint rc = Batch2D.Pack(Batch2D.ToRl(color));
         for (int i = t.GlyphStart; i < t.GlyphStart + t.GlyphCount; i++)
         {
             GlyphQuad g = list.Glyphs[i];
@@ -272,7 +254,7 @@ internal sealed unsafe class WorldPass : IDisposable
             float h = b.Size * 0.5f;
             float cos = MathF.Cos(b.Rotation), sin = MathF.Sin(b.Rotation);
             Vector3 r = (right * cos + up * sin) * h, u = (up * cos - right * sin) * h;
-            Quad3(tex, b.Position - r - u, b.Position - r + u, b.Position + r + u, b.Position + r - u, 0, 0, 1, 1, Batch2D.ToRl(b.Color * tint));
+            Quad3(tex, b.Position - r - u, b.Position - r + u, b.Position + r + u, b.Position + r - u, 0, 0, 1, 1, Batch2D.Pack(Batch2D.ToRl(b.Color * tint)));
         }
     }
 
@@ -282,42 +264,24 @@ internal sealed unsafe class WorldPass : IDisposable
         RlTexture tex = _frame.Textures.Get(t.Material?.MainTexture);
         Color tint = t.Material?.Color ?? Color.White;
         int pairs = t.Count / 2;
-        Rlgl.CheckRenderBatchLimit((pairs - 1) * 4);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
         for (int k = 0; k < pairs - 1; k++)
         {
             int i = t.Start + k * 2;
             TrailVertex a = list.TrailVertices[i], b = list.TrailVertices[i + 1], c = list.TrailVertices[i + 2], d = list.TrailVertices[i + 3];
-            TV(a, tint);
-            TV(b, tint);
-            TV(d, tint);
-            TV(c, tint);
+            _frame.Batch.Quad(tex.Id, TV(a, tint), TV(b, tint), TV(d, tint), TV(c, tint));
         }
-        Rlgl.End();
     }
 
-    private static void TV(in TrailVertex v, Color tint) => V3(v.Position, v.Uv, Batch2D.ToRl(v.Color * tint));
+    private static BatchVertex TV(in TrailVertex v, Color tint) => V3(v.Position, v.Uv, Batch2D.Pack(Batch2D.ToRl(v.Color * tint)));
 
     /// <summary>A world quad from bottom-left, top-left, top-right, bottom-right with a texel rectangle (v down).</summary>
-    private static void Quad3(RlTexture tex, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, float u0, float v0, float u1, float v1, RlColor c)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Raw(bl, u0, v1, c);
-        Raw(tl, u0, v0, c);
-        Raw(tr, u1, v0, c);
-        Raw(br, u1, v1, c);
-        Rlgl.End();
-    }
+    private void Quad3(RlTexture tex, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, float u0, float v0, float u1, float v1, uint rgba) =>
+        _frame.Batch.Quad(tex.Id, Raw(bl, u0, v1, rgba), Raw(tl, u0, v0, rgba), Raw(tr, u1, v0, rgba), Raw(br, u1, v1, rgba));
 
-    private static void Raw(Vector3 p, float u, float v, RlColor c)
+    private static BatchVertex Raw(Vector3 p, float u, float v, uint rgba)
     {
         Vector3 q = GlMatrices.Point(p);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(q.X, q.Y, q.Z);
+        return new BatchVertex(q.X, q.Y, q.Z, u, v, rgba);
     }
 
     public void Dispose()

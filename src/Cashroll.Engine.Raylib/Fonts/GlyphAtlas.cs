@@ -8,10 +8,10 @@ namespace Cashroll.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
+    private const int Padding = 4;
     private readonly HashSet<int> _codePoints = new();
     private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
-    private RlFont _font;
-    private bool _loaded;
+    private RlTexture _texture;
     private int _rebuiltFrame = -1;
 
     public GlyphAtlas(TrueTypeFace face, int rasterSize)
@@ -30,7 +30,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public bool Dirty { get; private set; }
 
-    public RlTexture Texture => _font.Texture;
+    public RlTexture Texture => _texture;
 
     public int Rebuilds { get; private set; }
 
@@ -60,26 +60,134 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _rebuiltFrame = frame;
         Dirty = false;
         Rebuilds++;
-        if (_loaded) RL.UnloadFont(_font);
+        UnloadTexture();
+        _glyphs.Clear();
         int[] cps = _codePoints.ToArray();
         Array.Sort(cps);
-        _font = RL.LoadFontFromMemory(".ttf", Face.Data, RasterSize, cps, cps.Length);
-        _loaded = true;
-        _glyphs.Clear();
-        if (_font.GlyphCount <= 0 || _font.Texture.Id == 0) return;
-
-        RL.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        for (int i = 0; i < _font.GlyphCount; i++)
+        GlyphInfo* glyphs;
+        fixed (byte* data = Face.Data)
+        fixed (int* cp = cps)
+            glyphs = RL.LoadFontData(data, Face.Data.Length, RasterSize, cp, cps.Length, (FontType)0);
+        if (glyphs == null) return;
+        try
         {
-            GlyphInfo g = _font.Glyphs[i];
-            Rectangle r = _font.Recs[i];
-            _glyphs[g.Value] = new AtlasGlyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY);
+            int count = cps.Length;
+            var places = new (int X, int Y)[count];
+            if (!RaylibLayout(glyphs, count, places, out int width, out int height)) ShelfLayout(glyphs, count, places, out width, out height);
+            _texture = Upload(glyphs, count, places, width, height);
+            if (_texture.Id == 0) return;
+            RL.SetTextureFilter(_texture, TextureFilter.Bilinear);
+            for (int i = 0; i < count; i++)
+            {
+                GlyphInfo g = glyphs[i];
+                _glyphs[g.Value] = new AtlasGlyph(places[i].X, places[i].Y, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY);
+            }
+        }
+        finally
+        {
+            RL.UnloadFontData(glyphs, cps.Length);
         }
     }
 
-    public void Dispose()
+    // raylib's own atlas (LoadFontFromMemory): its size from the glyphs' total area, glyphs in rows of
+    // the raster size. The same layout keeps text exactly as raylib draws it. For a few glyphs of a
+    // large size that area is too small: raylib then leaves the glyphs that do not fit with empty or
+    // garbage rectangles (and a glyph taller than a row would bleed into the next), so this says no.
+    private bool RaylibLayout(GlyphInfo* glyphs, int count, (int X, int Y)[] places, out int width, out int height)
     {
-        if (_loaded) RL.UnloadFont(_font);
-        _loaded = false;
+        int totalWidth = 0;
+        for (int i = 0; i < count; i++) totalWidth += glyphs[i].Image.Width + 2 * Padding;
+        float totalArea = totalWidth * (RasterSize + 2 * Padding) * 1.2f;
+        float size = MathF.Pow(2, MathF.Ceiling(MathF.Log(MathF.Sqrt(totalArea)) / MathF.Log(2)));
+        width = (int)size;
+        height = totalArea < size * size / 2 ? (int)size / 2 : (int)size;
+        int x = Padding, y = Padding;
+        for (int i = 0; i < count; i++)
+        {
+            RlImage g = glyphs[i].Image;
+            if (g.Height > RasterSize + Padding) return false;
+            if (x >= width - g.Width - 2 * Padding)
+            {
+                x = Padding;
+                y += RasterSize + 2 * Padding;
+                if (y > height - RasterSize - Padding) return false;
+            }
+            if (y + g.Height > height || x + g.Width > width) return false;
+            places[i] = (x, y);
+            x += g.Width + 2 * Padding;
+        }
+        return true;
     }
+
+    // Shelves as tall as their tallest glyph: always fits.
+    private static void ShelfLayout(GlyphInfo* glyphs, int count, (int X, int Y)[] places, out int width, out int height)
+    {
+        long area = 0;
+        int widest = 0;
+        for (int i = 0; i < count; i++)
+        {
+            RlImage g = glyphs[i].Image;
+            area += (long)(g.Width + 2 * Padding) * (g.Height + 2 * Padding);
+            widest = Math.Max(widest, g.Width + 2 * Padding);
+        }
+        width = 64;
+        while ((long)width * width < area || width < widest) width *= 2;
+        int x = 0, y = 0, shelf = 0;
+        for (int i = 0; i < count; i++)
+        {
+            RlImage g = glyphs[i].Image;
+            int w = g.Width + 2 * Padding, h = g.Height + 2 * Padding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            places[i] = (x + Padding, y + Padding);
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        height = 64;
+        while (height < y + shelf) height *= 2;
+    }
+
+    // White with the glyph as alpha, as raylib's atlas.
+    private static RlTexture Upload(GlyphInfo* glyphs, int count, (int X, int Y)[] places, int width, int height)
+    {
+        var atlas = new RlImage
+        {
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+            Data = RL.MemAlloc((uint)(width * height * 2)),
+        };
+        byte* dst = (byte*)atlas.Data;
+        for (int i = 0; i < width * height; i++)
+        {
+            dst[i * 2] = 255;
+            dst[i * 2 + 1] = 0;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            RlImage g = glyphs[i].Image;
+            if (g.Format != PixelFormat.UncompressedGrayscale || g.Data == null) continue;
+            byte* src = (byte*)g.Data;
+            (int px, int py) = places[i];
+            for (int row = 0; row < g.Height; row++)
+                for (int col = 0; col < g.Width; col++)
+                    dst[((py + row) * width + px + col) * 2 + 1] = src[row * g.Width + col];
+        }
+        RlTexture t = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        return t;
+    }
+
+    private void UnloadTexture()
+    {
+        if (_texture.Id != 0) RL.UnloadTexture(_texture);
+        _texture = default;
+    }
+
+    public void Dispose() => UnloadTexture();
 }

@@ -94,6 +94,59 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(ScreenshotImage.Load(path).DistinctColours() > 50);
     }
 
+    [WindowFact]
+    public void Meshes_bigger_than_a_batch_and_runs_that_overflow_one_are_drawn_whole()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start();
+        var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = ContentDirectory });
+        using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir, ContentDirectory = ContentDirectory });
+        BatchTestScene.Register();
+        SceneManager.LoadScene(BatchTestScene.Name);
+        for (int i = 0; i < 3; i++) host.RunFrame();
+        string path = Path.Combine(_dir, "batch.png");
+        Assert.True(backend.TakeScreenshot(path));
+        ScreenshotImage shot = ScreenshotImage.Load(path);
+        float k = shot.Width / 1080f;
+        foreach ((Vector4 r, int cells, Color c) in BatchTestScene.Grids)
+        {
+            int x0 = (int)(r.X * k) + 2, y0 = (int)(r.Y * k) + 2, x1 = (int)((r.X + r.Z) * k) - 2, y1 = (int)((r.Y + r.W) * k) - 2;
+            (int R, int G, int B) want = ((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255));
+            int wrong = shot.CountWhere(x0, y0, x1, y1, p => p != want);
+            Assert.True(wrong == 0, $"{wrong} pixels of the {cells} × {cells} grid at {r} are not {want}");
+        }
+        Vector4 l = BatchTestScene.LabelRect;
+        int white = shot.CountWhere((int)(l.X * k), (int)(l.Y * k), (int)((l.X + l.Z) * k), (int)((l.Y + l.W) * k), p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(white > 300, $"only {white} label pixels after the big meshes");
+    }
+
+    [WindowFact]
+    public void A_few_large_glyphs_all_fit_their_atlas()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start();
+        var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = ContentDirectory });
+        using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir, ContentDirectory = ContentDirectory });
+        LargeTextScene.Register();
+        SceneManager.LoadScene(LargeTextScene.Name);
+        for (int i = 0; i < 3; i++) host.RunFrame();
+        string path = Path.Combine(_dir, "large-text.png");
+        Assert.True(backend.TakeScreenshot(path));
+        ScreenshotImage shot = ScreenshotImage.Load(path);
+        float k = shot.Width / 1080f;
+        for (int i = 0; i < LargeTextScene.Sizes.Length; i++)
+        {
+            int size = LargeTextScene.Sizes[i];
+            int top = (int)((40 + i * LargeTextScene.RowHeight) * k), bottom = (int)((40 + (i + 1) * LargeTextScene.RowHeight) * k);
+            // ไ is the word's first glyph, a narrow one at the pen: ink within a fifth of an em of it.
+            float em = size * k, left = 40 * k;
+            int first = shot.CountWhere((int)left, top, (int)(left + 0.2f * em), bottom, p => p.R > 128);
+            Assert.True(first > em / 4, $"size {size}: the first glyph of {LargeTextScene.Word} has only {first} lit pixels");
+            int all = shot.CountWhere((int)left, top, (int)(left + 2f * em), bottom, p => p.R > 128);
+            Assert.True(all > em * 6, $"size {size}: only {all} lit pixels for {LargeTextScene.Word}");
+            int stray = shot.CountWhere((int)(left + 2.2f * em), top, shot.Width, bottom, p => p.R > 60);
+            Assert.True(stray == 0, $"size {size}: {stray} lit pixels right of the word");
+        }
+    }
+
     public void Dispose()
     {
         if (Environment.GetEnvironmentVariable("CASHROLL_KEEP_SCREENSHOTS") is null && Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Cashroll.Engine;
+
+namespace Cashroll.Desktop.Tests.Window;
+
+/// <summary>
+/// Meshes larger than one batch upload (40 000 vertices), two that together overflow it, and a label
+/// drawn after them, on black: every triangle must still be drawn, in order.
+/// </summary>
+internal static class BatchTestScene
+{
+    public const string Name = "BatchTest";
+
+    /// <summary>Grid rectangles on the 1080 × 1920 reference canvas (x, y from the top-left, width, height), cells per side and colour.</summary>
+    public static readonly (Vector4 Rect, int Cells, Color Color)[] Grids =
+    [
+        (new Vector4(40, 40, 1000, 500), 100, new Color(0f, 1f, 0f)),
+        (new Vector4(40, 600, 1000, 400), 70, new Color(1f, 0f, 0f)),
+        (new Vector4(40, 1050, 1000, 400), 70, new Color(0f, 0f, 1f)),
+    ];
+
+    public static readonly Vector4 LabelRect = new(40, 1500, 1000, 200);
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        var cam = new GameObject("Camera");
+        Camera camera = cam.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Black;
+
+        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        for (int i = 0; i < Grids.Length; i++)
+        {
+            GridGraphic g = Place("Grid" + i, canvasGo.Transform, Grids[i].Rect).GameObject.AddComponent<GridGraphic>();
+            g.Cells = Grids[i].Cells;
+            g.Color = Grids[i].Color;
+        }
+        Text label = Place("Label", canvasGo.Transform, LabelRect).GameObject.AddComponent<Text>();
+        label.Value = "After the big meshes";
+        label.FontSize = 80;
+        label.Color = Color.White;
+    }
+
+    private static RectTransform Place(string name, Transform parent, Vector4 r)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rt = (RectTransform)go.Transform;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = new Vector2(r.X, -r.Y);
+        rt.SizeDelta = new Vector2(r.Z, r.W);
+        return rt;
+    }
+}

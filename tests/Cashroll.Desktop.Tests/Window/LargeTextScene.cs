@@ -1,0 +1,47 @@
+using System.Numerics;
+using Cashroll.Engine;
+
+namespace Cashroll.Desktop.Tests.Window;
+
+/// <summary>
+/// Thai words alone at large sizes on black: atlases of a few big glyphs, which raylib's own atlas
+/// packing could not hold (a glyph then went missing or was drawn from a garbage rectangle).
+/// </summary>
+internal static class LargeTextScene
+{
+    public const string Name = "LargeText";
+
+    public const string Word = "ไทย";
+
+    /// <summary>Font sizes on the 1080 × 1920 reference canvas, one label per row of <see cref="RowHeight"/> from the top.</summary>
+    public static readonly int[] Sizes = [80, 92, 104, 116];
+
+    public const float RowHeight = 200f;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        var cam = new GameObject("Camera");
+        Camera camera = cam.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            var go = new GameObject("Label" + i, typeof(RectTransform));
+            var rt = (RectTransform)go.Transform;
+            rt.SetParent(canvasGo.Transform, false);
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+            rt.Pivot = new Vector2(0f, 1f);
+            rt.AnchoredPosition = new Vector2(40, -(40 + i * RowHeight));
+            rt.SizeDelta = new Vector2(1000, RowHeight);
+            Text t = go.AddComponent<Text>();
+            t.Value = Word;
+            t.FontSize = Sizes[i];
+            t.Color = Color.White;
+        }
+    }
+}
