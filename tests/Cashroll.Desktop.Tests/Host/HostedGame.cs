@@ -10,10 +10,17 @@ namespace Cashroll.Desktop.Tests.Host;
 internal sealed class HostedGame : IDisposable
 {
     private readonly TimeServiceHost _time;
+    private readonly bool _ownsDataDir;
 
     public HostedGame(params string[] args)
+        : this(Path.Combine(Path.GetTempPath(), "cashroll-host-" + Guid.NewGuid().ToString("N")), true, args)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "cashroll-host-" + Guid.NewGuid().ToString("N"));
+    }
+
+    private HostedGame(string dataDir, bool ownsDataDir, string[] args)
+    {
+        DataDir = dataDir;
+        _ownsDataDir = ownsDataDir;
         SettingsResult parsed = SettingsLoader.Load(
             ["--headless", "--fast", "--data-dir", DataDir, .. args],
             new Dictionary<string, string> { ["HOME"] = DataDir },
@@ -27,6 +34,9 @@ internal sealed class HostedGame : IDisposable
         Host = GameComposition.Install(Settings, endpoints);
         SceneManager.LoadScene(GameComposition.FirstScene);
     }
+
+    /// <summary>A run on a data folder the caller keeps, as a second start of the program finds it.</summary>
+    public static HostedGame OnDataDir(string dataDir, params string[] args) => new(dataDir, false, args);
 
     public DesktopSettings Settings { get; }
 
@@ -65,6 +75,7 @@ internal sealed class HostedGame : IDisposable
         Host.Dispose();
         Engine.Dispose();
         _time.Dispose();
+        if (!_ownsDataDir) return;
         try
         {
             Directory.Delete(DataDir, true);

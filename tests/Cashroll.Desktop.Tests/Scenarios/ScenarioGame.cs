@@ -1,0 +1,175 @@
+using System.Numerics;
+using Cashroll.Desktop.Tests.Host;
+using Cashroll.Engine;
+using Common;
+using Module;
+using UI;
+
+namespace Cashroll.Desktop.Tests.Scenarios;
+
+/// <summary>
+/// The real game, composed as the desktop composes it, booted headless and played with the pointer in
+/// window pixels. Presses go through the UI's own raycast, so a control hidden under another one fails
+/// the press instead of being clicked behind the player's back.
+/// </summary>
+internal sealed class ScenarioGame : IDisposable
+{
+    private readonly List<RaycastResult> _hits = new();
+
+    private ScenarioGame(HostedGame game) => Game = game;
+
+    /// <summary>A first start on a fresh data folder; ads answer at once and grant unless the arguments say otherwise.</summary>
+    public static ScenarioGame Start(params string[] args) => new(new HostedGame(["--ads", "instant", .. args]));
+
+    /// <summary>A start on a data folder that outlives the run (a second start of the program).</summary>
+    public static ScenarioGame StartOn(string dataDir, params string[] args) => new(HostedGame.OnDataDir(dataDir, ["--ads", "instant", .. args]));
+
+    public HostedGame Game { get; }
+
+    public HeadlessHost Engine => Game.Engine;
+
+    public ScriptedInput Input => Game.Engine.Input;
+
+    public static UserDataModule User => UserDataModule.Instance;
+
+    public static Player Ball => Player.Instance ?? throw new InvalidOperationException("no ball in the scene");
+
+    public static string Scene => SceneManager.ActiveSceneName;
+
+    public List<string> Errors => Game.Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+
+    /// <summary>
+    /// Runs the boot until the splash has the stored records read (the boot scene is done), applies
+    /// <paramref name="seed"/> to the player's records as a returning player would have them, and lets
+    /// the splash go on to the level it picks.
+    /// </summary>
+    public void Seed(Action seed)
+    {
+        Assert.True(Engine.RunUntil(() => Scene == GameScenes.Splash, 10), "the boot never reached the splash");
+        seed();
+    }
+
+    /// <summary>Runs from boot (or a scene change) until a level is on screen with its start panel showing.</summary>
+    public void UntilLevelReady(string? scene = null, double seconds = 40)
+    {
+        Assert.True(Engine.RunUntil(() =>
+                (scene is null ? Scene.StartsWith("Level_", StringComparison.Ordinal) || Scene.StartsWith("CashLevel_", StringComparison.Ordinal) : Scene == scene)
+                && Player.Instance is not null
+                && UIMgr.Instance is not null && UIMgr.GetState<GameView>() == EViewState.Open
+                && Showing(UIMgr.GetView<GameView>(), "Panel/GameStart"), seconds),
+            $"no level ready (scene {Scene})");
+        // The boot turns the log off; the scenarios want to see every error the game reports.
+        Debug.Enabled = true;
+    }
+
+    public static bool IsOpen<T>() where T : IView => UIMgr.GetState<T>() == EViewState.Open;
+
+    public void UntilOpen<T>(double seconds = 40) where T : IView =>
+        Assert.True(Engine.RunUntil(IsOpen<T>, seconds), typeof(T).Name + " did not open (scene " + Scene + ")");
+
+    public static Transform Child(IView view, string path) =>
+        view.root?.Find(path) ?? throw new InvalidOperationException($"{view.GetType().Name} has no {path}");
+
+    public static bool Showing(IView view, string path) => view.root?.Find(path)?.GameObject.ActiveInHierarchy ?? false;
+
+    /// <summary>The window pixel at the middle of a rectangle.</summary>
+    public static Vector2 ScreenPoint(Transform target)
+    {
+        var rt = (RectTransform)target;
+        Rect r = rt.Rect;
+        Vector3 centre = rt.TransformPoint(new Vector3(r.Center.X, r.Center.Y, 0f));
+        return RectTransformUtility.WorldToScreenPoint(null, centre);
+    }
+
+    /// <summary>Presses and releases on the middle of a control, after checking the player can see and reach it there.</summary>
+    public void Tap(Transform target)
+    {
+        Assert.True(target.GameObject.ActiveInHierarchy, target.GameObject.Name + " is not showing");
+        Vector2 at = ScreenPoint(target);
+        Assert.True(at.X >= 0 && at.Y >= 0 && at.X < Screen.Width && at.Y < Screen.Height, $"{target.GameObject.Name} is off the window at {at}");
+        AssertOnTop(target, at);
+        Input.PointerDown(at, 0);
+        Engine.Step();
+        Input.PointerUp(0);
+        Engine.Step();
+    }
+
+    public void Tap(IView view, string path) => Tap(Child(view, path));
+
+    /// <summary>The topmost graphic under the point belongs to the target.</summary>
+    public void AssertOnTop(Transform target, Vector2 at)
+    {
+        EventSystem.Current.RaycastAll(at, _hits);
+        Assert.True(_hits.Count > 0, $"nothing takes a press at {at} ({target.GameObject.Name})");
+        GameObject top = _hits[0].GameObject!;
+        Assert.True(top.Transform == target || top.Transform.IsChildOf(target),
+            $"a press at {at} meant for {target.GameObject.Name} lands on {top.Name}");
+    }
+
+    /// <summary>Puts the finger down on a control and keeps it there (the start panel starts the run on the press).</summary>
+    public Vector2 PressAndHold(Transform target)
+    {
+        Vector2 at = ScreenPoint(target);
+        AssertOnTop(target, at);
+        Input.PointerDown(at, 0);
+        Engine.Step();
+        return at;
+    }
+
+    /// <summary>Moves the held finger to a window x over a number of frames.</summary>
+    public void DragTo(Vector2 from, float toX, int frames = 12)
+    {
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.PointerMove(new Vector2(from.X + (toX - from.X) * i / frames, from.Y), 0);
+            Engine.Step();
+        }
+    }
+
+    public void Release()
+    {
+        Input.PointerUp(0);
+        Engine.Step();
+    }
+
+    /// <summary>The start panel of the main game screen (pressing it starts the run).</summary>
+    public static Transform StartPanel => Child(UIMgr.GetView<GameView>(), "Panel/GameStart");
+
+    /// <summary>Presses the start panel where the swipe hint points (above the ball) and steers to a window x, keeping the finger down.</summary>
+    public Vector2 StartAndSteer(float toX)
+    {
+        Transform hint = Child(UIMgr.GetView<GameView>(), "Panel/GameStart/Arrow");
+        Vector2 at = ScreenPoint(hint);
+        EventSystem.Current.RaycastAll(at, _hits);
+        Assert.True(_hits.Count > 0 && _hits[0].GameObject!.Transform.IsChildOf(StartPanel), "the start panel does not take a press over the hint");
+        Input.PointerDown(at, 0);
+        Engine.Step();
+        Assert.True(Ball.GameStart, "the press on the start panel did not start the run");
+        DragTo(at, toX);
+        return at;
+    }
+
+    /// <summary>Runs until the ball reaches the end of its run (the result fence, or a fence that took everything).</summary>
+    public void UntilLevelOver(double seconds = 60) =>
+        Assert.True(Engine.RunUntil(() => Ball.GameOver, seconds), $"the run did not end (ball at {Ball.Transform.Position}, carrying {Ball.playingCent})");
+
+    /// <summary>Plays the level on screen in one lane to its end and lets go.</summary>
+    public void PlayInLane(float toX)
+    {
+        StartAndSteer(toX);
+        UntilLevelOver();
+        Release();
+    }
+
+    public static string Label(IView view, string path) =>
+        Child(view, path).GameObject.GetComponent<Text>()?.Value ?? throw new InvalidOperationException(path + " is not a label");
+
+    /// <summary>Ends the run as the desktop does when the window closes: the game is told it quits and prefs are saved.</summary>
+    public void Quit()
+    {
+        Engine.Shutdown();
+        Dispose();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
