@@ -64,8 +64,15 @@ internal sealed class ScenarioGame : IDisposable
 
     public static bool IsOpen<T>() where T : IView => UIMgr.GetState<T>() == EViewState.Open;
 
-    public void UntilOpen<T>(double seconds = 40) where T : IView =>
+    /// <summary>Runs until the view is open and a dialog's pop-in has played (a press lands on what the player sees).</summary>
+    public void UntilOpen<T>(double seconds = 40) where T : IView
+    {
         Assert.True(Engine.RunUntil(IsOpen<T>, seconds), typeof(T).Name + " did not open (scene " + Scene + ")");
+        Engine.RunFor(DialogSettleSeconds);
+    }
+
+    /// <summary>Longer than a dialog's pop-in and pop-out.</summary>
+    public const double DialogSettleSeconds = 0.4;
 
     public static Transform Child(IView view, string path) =>
         view.root?.Find(path) ?? throw new InvalidOperationException($"{view.GetType().Name} has no {path}");
@@ -130,6 +137,33 @@ internal sealed class ScenarioGame : IDisposable
     {
         Input.PointerUp(0);
         Engine.Step();
+    }
+
+    /// <summary>Drags a vertical list with the finger, a step at a time, until the target sits well inside its viewport.</summary>
+    public void ScrollIntoView(ScrollRect list, Transform target)
+    {
+        var viewport = list.Viewport ?? (RectTransform)list.Transform;
+        Rect view = RectTransformUtility.ScreenRect(viewport, null);
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            Rect t = RectTransformUtility.ScreenRect((RectTransform)target, null);
+            if (t.YMin >= view.YMin && t.YMax <= view.YMax) return;
+            // Content below the view comes up when the finger moves up, and the other way round.
+            float step = MathF.Min(view.Height / 3f, MathF.Abs(t.Center.Y - view.Center.Y)) * (t.Center.Y < view.Center.Y ? 1f : -1f);
+            var from = new Vector2(view.Center.X, view.Center.Y - step / 2f);
+            Input.PointerDown(from, 0);
+            Engine.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                Input.PointerMove(from + new Vector2(0f, step * i / 10f), 0);
+                Engine.Step();
+            }
+            // Hold still before letting go, so the list does not fling on.
+            Engine.Step(3);
+            Input.PointerUp(0);
+            Engine.RunFor(0.5);
+        }
+        Assert.Fail(target.GameObject.Name + " never scrolled into view");
     }
 
     /// <summary>The start panel of the main game screen (pressing it starts the run).</summary>
