@@ -169,11 +169,20 @@ public sealed class LevelPlayScenarios
     public void Steering_into_a_fence_that_takes_everything_fails_the_level_and_the_retry_plays_it_again()
     {
         using ScenarioGame game = ScenarioGame.Start();
-        // Layout 7: the left lane doubles the start money, then meets "-$2".
+        // Layout 7: the left lane doubles the start money, then the moving "-$2" fence takes it all.
         game.Seed(() => ScenarioGame.User.Level = 7);
         game.UntilLevelReady("Level_7");
-        game.PlayInLane(Left);
+        System.Numerics.Vector2 held = game.StartAndSteer(Left);
         Player ball = ScenarioGame.Ball;
+        FenceBehaviour[] fences = EngineObject.FindObjectOfType<MissionBehaviour>()!.Fences.ToArray();
+        FenceBehaviour twice = fences.Where(f => f.ConnectCfg!.id == 701).MinBy(f => f.Transform.Position.X)!;
+        FenceBehaviour takesAll = fences.Single(f => f.ConnectCfg!.id == 702);
+        Assert.False(takesAll.Increase);
+        Assert.True(game.Engine.RunUntil(() => twice.beenTri, 20));
+        Assert.Equal(100, ball.playingCent);
+        game.AimAt(takesAll, held);
+        game.UntilLevelOver(1);
+        game.Release();
         Assert.False(ball.isWin);
         Assert.Equal(0, ball.playingCent);
         game.UntilOpen<FailPanel>();

@@ -16,7 +16,19 @@ internal sealed class ScenarioGame : IDisposable
 {
     private readonly List<RaycastResult> _hits = new();
 
-    private ScenarioGame(HostedGame game) => Game = game;
+    // The ball that last asked for the main game screen: the screen shows a level only once its own ball opened it.
+    private Player? _gameViewBall;
+
+    private ScenarioGame(HostedGame game)
+    {
+        Game = game;
+        LevelScreens.ViewOpening += OnViewOpening;
+    }
+
+    private void OnViewOpening(string name)
+    {
+        if (name == Player.GameViewName) _gameViewBall = Player.Instance;
+    }
 
     /// <summary>A first start on a fresh data folder; ads answer at once and grant unless the arguments say otherwise.</summary>
     public static ScenarioGame Start(params string[] args) => new(new HostedGame(["--ads", "instant", .. args]));
@@ -54,7 +66,7 @@ internal sealed class ScenarioGame : IDisposable
     {
         Assert.True(Engine.RunUntil(() =>
                 (scene is null ? Scene.StartsWith("Level_", StringComparison.Ordinal) || Scene.StartsWith("CashLevel_", StringComparison.Ordinal) : Scene == scene)
-                && Player.Instance is not null
+                && Player.Instance is { } ball && ReferenceEquals(ball, _gameViewBall)
                 && UIMgr.Instance is not null && UIMgr.GetState<GameView>() == EViewState.Open
                 && Showing(UIMgr.GetView<GameView>(), "Panel/GameStart"), seconds),
             $"no level ready (scene {Scene})");
@@ -183,6 +195,25 @@ internal sealed class ScenarioGame : IDisposable
         return at;
     }
 
+    /// <summary>
+    /// Keeps the held finger where it puts the ball in line with a (possibly moving) fence, frame by frame,
+    /// until the ball has gone through it or the run ended.
+    /// </summary>
+    public void AimAt(FenceBehaviour fence, Vector2 held, double seconds = 30)
+    {
+        Player ball = Ball;
+        for (int i = 0; i < seconds * 60 && !fence.beenTri && !ball.GameOver; i++)
+        {
+            // The inverse of the ball's steering: x = origin + sensitivity * (pointer / press - 1).
+            float inX = MathF.Max(ball.InPosition.X, 1f);
+            float x = inX * ((fence.Transform.Position.X - ball.OriginPos.X) / ball.Sensitivity + 1f);
+            held = new Vector2(Math.Clamp(x, 0f, Screen.Width - 1), held.Y);
+            Input.PointerMove(held, 0);
+            Engine.Step();
+        }
+        Assert.True(fence.beenTri || ball.GameOver, "the ball never met the fence it was steered at");
+    }
+
     /// <summary>Runs until the ball reaches the end of its run (the result fence, or a fence that took everything).</summary>
     public void UntilLevelOver(double seconds = 60) =>
         Assert.True(Engine.RunUntil(() => Ball.GameOver, seconds), $"the run did not end (ball at {Ball.Transform.Position}, carrying {Ball.playingCent})");
@@ -205,5 +236,9 @@ internal sealed class ScenarioGame : IDisposable
         Dispose();
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        LevelScreens.ViewOpening -= OnViewOpening;
+        Game.Dispose();
+    }
 }
