@@ -28,7 +28,13 @@ internal sealed class HostedGame : IDisposable
         if (!parsed.Succeeded) throw new InvalidOperationException(parsed.ErrorText);
         Settings = parsed.Settings!;
         _time = TimeServiceHost.Start();
-        Engine = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true });
+        Engine = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = DataDir,
+            FailOnException = true,
+            ScreenWidth = Settings.WindowWidth,
+            ScreenHeight = Settings.WindowHeight,
+        });
         Debug.AddSink(Log);
         var endpoints = new DesktopEndpoints(_time.CurrentTimeUrl, _time.BaseUrl, _time.TermsUrl, _time.PrivacyUrl);
         Host = GameComposition.Install(Settings, endpoints);

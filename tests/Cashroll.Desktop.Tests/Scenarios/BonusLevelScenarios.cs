@@ -41,7 +41,7 @@ public sealed class BonusLevelScenarios
             Assert.False(ScenarioGame.Showing(main, "Panel/GameStart/" + entry), entry + " shows on the bonus level");
 
         // Money drains while it rolls; the right lane collects enough to reach the end.
-        game.StartAndSteer(540f);
+        game.StartAndSteer(Screen.Width - 1);
         int before = roll.playingCent;
         Assert.True(before < SystemCfg.GetInt(13));
         game.Engine.RunFor(1);

@@ -28,7 +28,7 @@ public sealed class BoxScenarios
         using ScenarioGame game = ScenarioGame.Start();
         game.Seed(() => ScenarioGame.User.OwnKeyCount = 3);
         game.UntilLevelReady("Level_1");
-        game.StartAndSteer(270f);
+        game.StartAndSteer(Screen.Width / 2f);
         // The in-game display shows the three keys held.
         Transform[] slots = UIMgr.GetView<GameView>().KeyViewPos;
         Assert.All(slots, s => Assert.True(s.GameObject.ActiveInHierarchy));

@@ -11,12 +11,17 @@ public sealed class LevelPlayScenarios
 {
     // Window x that puts the ball in the left or right lane (the press is taken in the middle of the window).
     private const float Left = 0f;
-    private const float Right = 540f;
 
-    [Fact]
-    public void A_first_start_boots_to_level_1_and_the_start_panel_press_and_drag_steer_the_ball_through_the_fences_to_the_win()
+    private static float Right => Screen.Width - 1;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void A_first_start_boots_to_level_1_and_the_start_panel_press_and_drag_steer_the_ball_through_the_fences_to_the_win(int width, int height)
     {
-        using ScenarioGame game = ScenarioGame.Start();
+        using ScenarioGame game = ScenarioGame.Start("--window-width", width.ToString(), "--window-height", height.ToString());
+        Assert.Equal((width, height), (Screen.Width, Screen.Height));
 
         game.UntilLevelReady();
         Assert.Equal("Level_1", ScenarioGame.Scene);
@@ -48,7 +53,7 @@ public sealed class LevelPlayScenarios
         Assert.Equal("$1.00", ball.Transform.Find("Canvas/Flag/Text")!.GameObject.GetComponent<Text>()!.Value);
 
         // Across to the right lane; the next fences and pickups keep adding.
-        game.DragTo(new System.Numerics.Vector2(Left, 480f), Right);
+        game.DragTo(new System.Numerics.Vector2(Left, Screen.Height / 2f), Right);
         game.Engine.RunFor(0.5);
         Assert.InRange(ball.Transform.Position.X, ball.MaxWidth / 2f - 0.03f, ball.MaxWidth / 2f);
         game.UntilLevelOver();

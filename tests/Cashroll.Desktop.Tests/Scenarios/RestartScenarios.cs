@@ -23,7 +23,7 @@ public sealed class RestartScenarios : IDisposable
         using (ScenarioGame first = ScenarioGame.StartOn(_dataDir))
         {
             first.UntilLevelReady("Level_1");
-            first.PlayInLane(540f);
+            first.PlayInLane(Screen.Width - 1);
             first.UntilOpen<WinPanel>();
             first.Tap(UIMgr.GetView<WinPanel>(), "Panel/NextBtn");
             first.UntilLevelReady("Level_2");
