@@ -53,4 +53,27 @@ public sealed class RestartScenarios : IDisposable
         Assert.False(ScenarioGame.Child(UIMgr.GetView<SettingView>(), "Panel/Toggle").GameObject.GetComponent<Toggle>()!.IsOn);
         Assert.Empty(second.Errors);
     }
+
+    [Fact]
+    public void A_run_that_ends_without_quitting_keeps_what_was_saved_a_moment_before()
+    {
+        int cash;
+        using (ScenarioGame first = ScenarioGame.StartOn(_dataDir))
+        {
+            first.UntilLevelReady("Level_1");
+            first.PlayInLane(0f);
+            first.UntilOpen<WinPanel>();
+            first.Tap(UIMgr.GetView<WinPanel>(), "Panel/NextBtn");
+            first.UntilLevelReady("Level_2");
+            cash = ScenarioGame.User.OwnCent;
+            // Killed a second after the payout: no quit, no final save.
+            first.Engine.RunFor(1);
+        }
+        Assert.True(File.Exists(Path.Combine(_dataDir, "prefs.json")));
+
+        using ScenarioGame second = ScenarioGame.StartOn(_dataDir);
+        second.UntilLevelReady("Level_2");
+        Assert.Equal(cash, ScenarioGame.User.OwnCent);
+        Assert.Empty(second.Errors);
+    }
 }
