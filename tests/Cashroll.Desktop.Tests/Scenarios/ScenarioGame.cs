@@ -214,6 +214,40 @@ internal sealed class ScenarioGame : IDisposable
         Assert.True(fence.beenTri || ball.GameOver, "the ball never met the fence it was steered at");
     }
 
+    /// <summary>
+    /// Plays the rest of the run as a careful player: before each row of fences the finger takes the ball
+    /// to the fence that gains most for the amount carried, or away from a fence that only takes.
+    /// </summary>
+    public void PlayForTheBest(Vector2 held, double seconds = 90)
+    {
+        Player ball = Ball;
+        MissionBehaviour mission = EngineObject.FindObjectOfType<MissionBehaviour>() ?? throw new InvalidOperationException("no layout");
+        for (int i = 0; i < seconds * 60 && !ball.GameOver; i++)
+        {
+            float z = ball.Transform.Position.Z;
+            float target = 0f;
+            IGrouping<int, FenceBehaviour>? row = mission.Fences
+                .Where(f => f.Transform.Position.Z > z + 0.3f)
+                .GroupBy(f => f.ConnectCfg?.id ?? 0)
+                .OrderBy(g => g.Min(f => f.Transform.Position.Z))
+                .FirstOrDefault();
+            if (row is not null)
+            {
+                FenceBehaviour best = row.MaxBy(f => f.Increase ? f.GetOperationResult() : -f.GetOperationResult())!;
+                // A lone fence that takes is passed by; of two that take, the smaller loss is the way through.
+                bool avoid = !best.Increase && row.Count() == 1;
+                target = avoid ? (best.Transform.Position.X > 0f ? -1f : 1f) * ball.MaxWidth / 2f : best.Transform.Position.X;
+            }
+            float inX = MathF.Max(ball.InPosition.X, 1f);
+            float x = inX * ((target - ball.OriginPos.X) / ball.Sensitivity + 1f);
+            held = new Vector2(Math.Clamp(x, 0f, Screen.Width - 1), held.Y);
+            Input.PointerMove(held, 0);
+            Engine.Step();
+        }
+        Assert.True(ball.GameOver, $"the run did not end (ball at {ball.Transform.Position})");
+        Release();
+    }
+
     /// <summary>Runs until the ball reaches the end of its run (the result fence, or a fence that took everything).</summary>
     public void UntilLevelOver(double seconds = 60) =>
         Assert.True(Engine.RunUntil(() => Ball.GameOver, seconds), $"the run did not end (ball at {Ball.Transform.Position}, carrying {Ball.playingCent})");
