@@ -10,10 +10,17 @@ namespace Cashroll.Desktop.Tests.Host;
 internal sealed class HostedGame : IDisposable
 {
     private readonly TimeServiceHost _time;
+    private readonly bool _ownsDataDir;
 
     public HostedGame(params string[] args)
+        : this(Path.Combine(Path.GetTempPath(), "cashroll-host-" + Guid.NewGuid().ToString("N")), true, args)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "cashroll-host-" + Guid.NewGuid().ToString("N"));
+    }
+
+    private HostedGame(string dataDir, bool ownsDataDir, string[] args)
+    {
+        DataDir = dataDir;
+        _ownsDataDir = ownsDataDir;
         SettingsResult parsed = SettingsLoader.Load(
             ["--headless", "--fast", "--data-dir", DataDir, .. args],
             new Dictionary<string, string> { ["HOME"] = DataDir },
@@ -21,12 +28,21 @@ internal sealed class HostedGame : IDisposable
         if (!parsed.Succeeded) throw new InvalidOperationException(parsed.ErrorText);
         Settings = parsed.Settings!;
         _time = TimeServiceHost.Start();
-        Engine = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true });
+        Engine = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = DataDir,
+            FailOnException = true,
+            ScreenWidth = Settings.WindowWidth,
+            ScreenHeight = Settings.WindowHeight,
+        });
         Debug.AddSink(Log);
         var endpoints = new DesktopEndpoints(_time.CurrentTimeUrl, _time.BaseUrl, _time.TermsUrl, _time.PrivacyUrl);
         Host = GameComposition.Install(Settings, endpoints);
         SceneManager.LoadScene(GameComposition.FirstScene);
     }
+
+    /// <summary>A run on a data folder the caller keeps, as a second start of the program finds it.</summary>
+    public static HostedGame OnDataDir(string dataDir, params string[] args) => new(dataDir, false, args);
 
     public DesktopSettings Settings { get; }
 
@@ -65,6 +81,7 @@ internal sealed class HostedGame : IDisposable
         Host.Dispose();
         Engine.Dispose();
         _time.Dispose();
+        if (!_ownsDataDir) return;
         try
         {
             Directory.Delete(DataDir, true);
