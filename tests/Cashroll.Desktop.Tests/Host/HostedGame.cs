@@ -9,7 +9,7 @@ namespace Cashroll.Desktop.Tests.Host;
 /// <summary>The game installed as the desktop installs it, on a headless host, with the time service on loopback.</summary>
 internal sealed class HostedGame : IDisposable
 {
-    private readonly TimeServiceHost _time;
+    private TimeServiceHost _time;
     private readonly bool _ownsDataDir;
 
     public HostedGame(params string[] args)
@@ -45,6 +45,17 @@ internal sealed class HostedGame : IDisposable
     public static HostedGame OnDataDir(string dataDir, params string[] args) => new(dataDir, false, args);
 
     public DesktopSettings Settings { get; }
+
+    /// <summary>Takes the time service off the network, as a lost connection does.</summary>
+    public void StopTimeService() => _time.Dispose();
+
+    /// <summary>Brings the time service back at the address the game was given.</summary>
+    public void RestartTimeService()
+    {
+        int port = _time.BaseUrl.Port;
+        _time.Dispose();
+        _time = TimeServiceHost.Start(new TimeServiceHostOptions { Port = port });
+    }
 
     public string DataDir { get; }
 

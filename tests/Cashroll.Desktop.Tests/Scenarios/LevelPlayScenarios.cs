@@ -171,6 +171,39 @@ public sealed class LevelPlayScenarios
     }
 
     [Fact]
+    public void With_the_placeholder_ad_the_reel_waits_for_the_watched_ad_and_an_ad_closed_early_pays_nothing()
+    {
+        using ScenarioGame game = ScenarioGame.Start("--ads", "prompt");
+        game.Seed(() => ScenarioGame.User.Level = WinPanel.VideoLevel);
+        game.UntilLevelReady("Level_3");
+        game.PlayInLane(Left);
+        int carried = ScenarioGame.Ball.playingCent;
+        game.UntilOpen<WinPanel>();
+        WinPanel win = UIMgr.GetView<WinPanel>();
+
+        // Closed before the end: no reel, nothing paid.
+        game.Tap(win, "Panel/NextBtn");
+        Cashroll.Desktop.Host.PlaceholderAd ad = game.Game.Host.CurrentAd!;
+        Assert.NotNull(ad);
+        game.Engine.RunFor(1);
+        game.Tap(ad.Transform.Find("Card/Close")!);
+        game.Engine.Step(2);
+        Assert.Null(game.Game.Host.CurrentAd);
+        Assert.False(win.isBusying);
+        Assert.Equal(0, ScenarioGame.User.OwnCent);
+
+        // Watched to the end and claimed: the reel spins and pays its multiple.
+        game.Tap(win, "Panel/NextBtn");
+        ad = game.Game.Host.CurrentAd!;
+        game.Engine.RunFor(Cashroll.Desktop.Host.PlaceholderAd.RewardedSeconds + 0.2);
+        game.Tap(ad.Transform.Find("Card/Finish")!);
+        Assert.True(game.Engine.RunUntil(() => win.isTweening, 10), "the reel did not spin after the watched ad");
+        Assert.Equal((int)(win.m_multipleList[win.m_multipleIdx].Times * carried), ScenarioGame.User.OwnCent);
+        game.UntilLevelReady("Level_4");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void Steering_into_a_fence_that_takes_everything_fails_the_level_and_the_retry_plays_it_again()
     {
         using ScenarioGame game = ScenarioGame.Start();

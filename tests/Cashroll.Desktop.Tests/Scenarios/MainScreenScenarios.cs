@@ -106,6 +106,57 @@ public sealed class MainScreenScenarios
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void An_accepted_card_keeps_its_task_across_a_restart_and_the_next_card_gets_another_task()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "cashroll-cashout-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int firstTask;
+            using (ScenarioGame game = ScenarioGame.StartOn(dir))
+            {
+                game.Seed(() =>
+                {
+                    ScenarioGame.User.Level = 2;
+                    ScenarioGame.User.OwnCent = 7000;
+                });
+                game.UntilLevelReady("Level_2");
+                game.Tap(UIMgr.GetView<GameView>(), "Panel/GameStart/Withdraw");
+                game.UntilOpen<WithdrawComponentView>(2);
+                WithdrawComponentView screen = UIMgr.GetView<WithdrawComponentView>();
+                WithdrawTaskItem ten = screen.itemTasks.Single(c => c.CardCfg!.id == 1);
+                Submit(game, OpenSubmit(game, screen, ten), "first@example.com");
+                firstTask = ten.TaskData!.TaskId;
+                Assert.True(firstTask >= 0);
+                Assert.Equal(6000, ScenarioGame.User.OwnCent);
+                game.Quit();
+            }
+
+            using ScenarioGame again = ScenarioGame.StartOn(dir);
+            again.UntilLevelReady("Level_2");
+            Assert.Equal(6000, ScenarioGame.User.OwnCent);
+            again.Tap(UIMgr.GetView<GameView>(), "Panel/GameStart/Withdraw");
+            again.UntilOpen<WithdrawComponentView>(2);
+            WithdrawComponentView reopened = UIMgr.GetView<WithdrawComponentView>();
+            WithdrawTaskItem kept = reopened.itemTasks.Single(c => c.CardCfg!.id == 1);
+            Assert.Equal(TaskState.Progress, kept.CurrentState);
+            Assert.Equal(firstTask, kept.TaskData!.TaskId);
+
+            // The $50 card is ready now; it must not be handed the task the first card holds.
+            WithdrawTaskItem fifty = reopened.itemTasks.Single(c => c.CardCfg!.id == 3);
+            Assert.Equal(TaskState.Active, fifty.CurrentState);
+            Submit(again, OpenSubmit(again, reopened, fifty), "second@example.com");
+            Assert.Equal(TaskState.Progress, fifty.CurrentState);
+            Assert.NotEqual(firstTask, fifty.TaskData!.TaskId);
+            Assert.Equal(1000, ScenarioGame.User.OwnCent);
+            Assert.Empty(again.Errors);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     private static WithdrawSubmitDialog OpenSubmit(ScenarioGame game, WithdrawComponentView screen, WithdrawTaskItem card)
     {
         game.ScrollIntoView(screen.task_scroller!, card.cashBtn!.Transform);

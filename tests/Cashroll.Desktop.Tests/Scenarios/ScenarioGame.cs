@@ -74,7 +74,7 @@ internal sealed class ScenarioGame : IDisposable
         Debug.Enabled = true;
     }
 
-    public static bool IsOpen<T>() where T : IView => UIMgr.GetState<T>() == EViewState.Open;
+    public static bool IsOpen<T>() where T : IView => UIMgr.Instance is not null && UIMgr.GetState<T>() == EViewState.Open;
 
     /// <summary>Runs until the view is open and a dialog's pop-in has played (a press lands on what the player sees).</summary>
     public void UntilOpen<T>(double seconds = 40) where T : IView
