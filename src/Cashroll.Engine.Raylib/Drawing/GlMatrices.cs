@@ -4,19 +4,23 @@ namespace Cashroll.Engine.Raylib;
 
 /// <summary>
 /// The single place where engine matrices become raylib's. The engine's left-handed world is mirrored
-/// in Z (<see cref="RightHanded"/>: model and view become S·M·S, projection S·P with S = diag(1, 1, −1));
-/// the mirrors cancel in the product, so clip space is exactly the engine's own. Raylib wants
-/// column-vector matrices, so every one is transposed here. World points drawn without a model matrix
-/// go through <see cref="Point"/>, light directions through <see cref="Direction"/>. With these
-/// matrices the engine's outward faces reach GL as its front faces, so the 3D pass keeps raylib's
-/// usual back-face culling (the window smoke test checks a box shows its outside).
+/// in Z (S = diag(1, 1, −1)): a model matrix becomes M·S applied to the unchanged local vertex data, the
+/// view S·V·S and the projection S·P, so the mirrors cancel and clip space is exactly the engine's own.
+/// The engine's front faces therefore keep their clockwise winding on screen, and the 3D pass culls
+/// GL's counter-clockwise faces. Raylib wants column-vector matrices, so every one is transposed here.
+/// World points drawn without a model matrix go through <see cref="Point"/>, light directions through
+/// <see cref="Direction"/>.
 /// </summary>
 internal static class GlMatrices
 {
-    /// <summary>Rlgl's cull mode for back faces.</summary>
-    public const int CullBackWinding = 1;
+    /// <summary>Rlgl's cull mode (0: GL front faces, i.e. counter-clockwise ones, are the engine's back faces).</summary>
+    public const int CullBackWinding = 0;
 
-    public static Matrix4x4 Model(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(RightHanded.Matrix(engineWorld));
+    // Vertex data stays in the engine's left-handed local space, so the model matrix mirrors only its
+    // output (M·S): the mesh is placed as the engine places it, then carried into the mirrored world.
+    public static Matrix4x4 Model(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(engineWorld * Mirror);
+
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     public static Matrix4x4 View(in Matrix4x4 engineView) => Matrix4x4.Transpose(RightHanded.Matrix(engineView));
 
