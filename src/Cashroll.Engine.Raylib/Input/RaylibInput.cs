@@ -27,11 +27,14 @@ internal sealed class RaylibInput : IInputSource
 
     public void ReadPointers(List<PointerState> pointers)
     {
+        // A click whose press and release both fell between two frames still counts as down for one
+        // frame; the release follows on the next read, when the button is up again.
+        bool down = RL.IsMouseButtonDown(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Left);
         pointers.Add(new PointerState
         {
             Id = 0,
             Position = ToEngine(RL.GetMousePosition()),
-            Down = RL.IsMouseButtonDown(MouseButton.Left),
+            Down = down,
         });
         int touches = RL.GetTouchPointCount();
         for (int i = 1; i < touches; i++)
@@ -48,7 +51,7 @@ internal sealed class RaylibInput : IInputSource
     public void ReadKeys(HashSet<KeyCode> held)
     {
         foreach ((KeyboardKey native, KeyCode key) in RaylibKeyMap.Keys)
-            if (RL.IsKeyDown(native)) held.Add(key);
+            if (RL.IsKeyDown(native) || RL.IsKeyPressed(native)) held.Add(key);
     }
 
     public void ReadText(StringBuilder typed)
