@@ -29,10 +29,10 @@ public class SequenceUpdateBenchmarks
         for (int i = 0; i < Count; i++)
         {
             Transform t = new GameObject("s" + i).Transform;
-            DOTween.Sequence()
-                .Append(t.DOScale(1.1f, 0.2f))
-                .Append(t.DOScale(1f, 0.05f))
-                .Join(t.DOLocalMove(new Vector3(0, 1, 0), 0.3f))
+            Tweening.Sequence()
+                .Append(t.ScaleTo(1.1f, 0.2f))
+                .Append(t.ScaleTo(1f, 0.05f))
+                .Join(t.LocalMoveTo(new Vector3(0, 1, 0), 0.3f))
                 .AppendCallback(_onStep)
                 .SetEase(Ease.OutQuad)
                 .SetLoops(-1, LoopType.Yoyo);
@@ -52,11 +52,11 @@ public class SequenceUpdateBenchmarks
 
     private void PopIn()
     {
-        _popup.DOKill();
+        _popup.KillTweens();
         _popup.LocalScale = Vector3.Zero;
-        DOTween.Sequence(_popup)
-            .Append(_popup.DOScale(1.1f, 0.2f))
-            .Append(_popup.DOScale(1f, 0.05f))
+        Tweening.Sequence(_popup)
+            .Append(_popup.ScaleTo(1.1f, 0.2f))
+            .Append(_popup.ScaleTo(1f, 0.05f))
             .SetEase(Ease.OutQuad);
         TweenManager.Update(Dt, Dt);
     }

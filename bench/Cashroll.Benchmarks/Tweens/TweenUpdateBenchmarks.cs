@@ -30,12 +30,12 @@ public class TweenUpdateBenchmarks
         for (int i = 0; i < Count / 2; i++)
         {
             Transform t = new GameObject("t" + i).Transform;
-            t.DOLocalMove(new Vector3(1, 2, 3), 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            t.LocalMoveTo(new Vector3(1, 2, 3), 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
         }
         for (int i = 0; i < Count / 2; i++)
         {
             int k = i;
-            DOTween.To(() => _values[k], v => _values[k] = v, 10f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            Tweening.To(() => _values[k], v => _values[k] = v, 10f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
         _ball = new GameObject("ball").Transform;
         // Warm the pool so that the steady state is measured.
@@ -59,7 +59,7 @@ public class TweenUpdateBenchmarks
         _frame++;
         _ball.Position += new Vector3(0, 0, 0.05f);
         _steer.Kill();
-        _steer = _ball.DOMoveX((_frame & 1) == 0 ? 1f : -1f, 0.3f);
+        _steer = _ball.MoveXTo((_frame & 1) == 0 ? 1f : -1f, 0.3f);
         TweenManager.Update(Dt, Dt);
     }
 }

@@ -4,11 +4,11 @@ namespace Cashroll.Engine;
 public static class ComponentTweenExtensions
 {
     /// <summary>Kills every tween whose target is this component; returns how many.</summary>
-    public static int DOKill(this Component target, bool complete = false) => DOTween.Kill(target, complete);
+    public static int KillTweens(this Component target, bool complete = false) => Tweening.Kill(target, complete);
 
-    public static int DOComplete(this Component target, bool withCallbacks = true) => DOTween.Complete(target, withCallbacks);
+    public static int CompleteTweens(this Component target, bool withCallbacks = true) => Tweening.Complete(target, withCallbacks);
 
-    public static int DOPause(this Component target) => DOTween.Pause(target);
+    public static int PauseTweens(this Component target) => Tweening.Pause(target);
 
-    public static int DOPlay(this Component target) => DOTween.Play(target);
+    public static int PlayTweens(this Component target) => Tweening.Play(target);
 }

@@ -3,7 +3,7 @@ namespace Cashroll.Engine;
 /// <summary>Named easing curves. Tweeners default to <see cref="OutQuad"/>, sequences to <see cref="Linear"/>.</summary>
 public enum Ease
 {
-    /// <summary>Use the default (<see cref="DOTween.DefaultEaseType"/>).</summary>
+    /// <summary>Use the default (<see cref="Tweening.DefaultEase"/>).</summary>
     Unset,
     Linear,
     InSine,

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Cashroll.Engine;
 
-/// <summary>A UI rectangle placed relative to its anchors; target of DOAnchorPos and DOSizeDelta.</summary>
+/// <summary>A UI rectangle placed relative to its anchors; target of AnchorPosTo and SizeDeltaTo.</summary>
 public interface IAnchoredTarget
 {
     Vector2 AnchoredPosition { get; set; }

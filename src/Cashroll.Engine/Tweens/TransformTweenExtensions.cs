@@ -5,32 +5,32 @@ namespace Cashroll.Engine;
 /// <summary>Tweens of a transform's position, rotation and scale. The transform is the tweens' target.</summary>
 public static class TransformTweenExtensions
 {
-    public static Tweener DOMove(this Transform t, Vector3 endValue, float duration, bool snapping = false)
+    public static Tweener MoveTo(this Transform t, Vector3 endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.Position, new Vector4(endValue, 0), duration, 0xF, snapping);
 
-    public static Tweener DOMoveX(this Transform t, float endValue, float duration, bool snapping = false)
+    public static Tweener MoveXTo(this Transform t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.Position, new Vector4(endValue, 0, 0, 0), duration, 1, snapping);
 
-    public static Tweener DOMoveY(this Transform t, float endValue, float duration, bool snapping = false)
+    public static Tweener MoveYTo(this Transform t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.Position, new Vector4(0, endValue, 0, 0), duration, 2, snapping);
 
-    public static Tweener DOMoveZ(this Transform t, float endValue, float duration, bool snapping = false)
+    public static Tweener MoveZTo(this Transform t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.Position, new Vector4(0, 0, endValue, 0), duration, 4, snapping);
 
-    public static Tweener DOLocalMove(this Transform t, Vector3 endValue, float duration, bool snapping = false)
+    public static Tweener LocalMoveTo(this Transform t, Vector3 endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.LocalPosition, new Vector4(endValue, 0), duration, 0xF, snapping);
 
-    public static Tweener DOLocalMoveX(this Transform t, float endValue, float duration, bool snapping = false)
+    public static Tweener LocalMoveXTo(this Transform t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.LocalPosition, new Vector4(endValue, 0, 0, 0), duration, 1, snapping);
 
-    public static Tweener DOLocalMoveY(this Transform t, float endValue, float duration, bool snapping = false)
+    public static Tweener LocalMoveYTo(this Transform t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.LocalPosition, new Vector4(0, endValue, 0, 0), duration, 2, snapping);
 
-    public static Tweener DOLocalMoveZ(this Transform t, float endValue, float duration, bool snapping = false)
+    public static Tweener LocalMoveZTo(this Transform t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.LocalPosition, new Vector4(0, 0, endValue, 0), duration, 4, snapping);
 
     /// <summary>Rotates to Euler angles in degrees (world); see <see cref="RotateMode"/> for turns beyond 360°.</summary>
-    public static Tweener DORotate(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast)
+    public static Tweener RotateTo(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast)
     {
         Tweener tw = Make(t, TweenProperty.Rotation, new Vector4(endValue, 0), duration, 0xF, false);
         tw.LiveCore()!.RotateMode = mode;
@@ -38,60 +38,60 @@ public static class TransformTweenExtensions
     }
 
     /// <summary>Rotates to local Euler angles in degrees; see <see cref="RotateMode"/> for turns beyond 360°.</summary>
-    public static Tweener DOLocalRotate(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast)
+    public static Tweener LocalRotateTo(this Transform t, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast)
     {
         Tweener tw = Make(t, TweenProperty.LocalRotation, new Vector4(endValue, 0), duration, 0xF, false);
         tw.LiveCore()!.RotateMode = mode;
         return tw;
     }
 
-    public static Tweener DOScale(this Transform t, Vector3 endValue, float duration)
+    public static Tweener ScaleTo(this Transform t, Vector3 endValue, float duration)
         => Make(t, TweenProperty.LocalScale, new Vector4(endValue, 0), duration, 0xF, false);
 
-    public static Tweener DOScale(this Transform t, float endValue, float duration)
+    public static Tweener ScaleTo(this Transform t, float endValue, float duration)
         => Make(t, TweenProperty.LocalScale, new Vector4(endValue, endValue, endValue, 0), duration, 0xF, false);
 
-    public static Tweener DOScaleX(this Transform t, float endValue, float duration)
+    public static Tweener ScaleXTo(this Transform t, float endValue, float duration)
         => Make(t, TweenProperty.LocalScale, new Vector4(endValue, 0, 0, 0), duration, 1, false);
 
-    public static Tweener DOScaleY(this Transform t, float endValue, float duration)
+    public static Tweener ScaleYTo(this Transform t, float endValue, float duration)
         => Make(t, TweenProperty.LocalScale, new Vector4(0, endValue, 0, 0), duration, 2, false);
 
-    public static Tweener DOScaleZ(this Transform t, float endValue, float duration)
+    public static Tweener ScaleZTo(this Transform t, float endValue, float duration)
         => Make(t, TweenProperty.LocalScale, new Vector4(0, 0, endValue, 0), duration, 4, false);
 
     /// <summary>
     /// Punches the local position towards <paramref name="punch"/> and springs back to where it was:
     /// <paramref name="vibrato"/> swings per second, <paramref name="elasticity"/> (0..1) how far each swing goes back past the start.
     /// </summary>
-    public static Tweener DOPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false)
+    public static Tweener PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false)
         => Punch(t, TweenProperty.PunchPosition, punch, duration, vibrato, elasticity, snapping);
 
     /// <summary>Punches the local scale by <paramref name="punch"/> (added to the scale) and springs back.</summary>
-    public static Tweener DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    public static Tweener PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Punch(t, TweenProperty.PunchScale, punch, duration, vibrato, elasticity, false);
 
     /// <summary>Punches the local Euler angles by <paramref name="punch"/> degrees and springs back.</summary>
-    public static Tweener DOPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    public static Tweener PunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Punch(t, TweenProperty.PunchRotation, punch, duration, vibrato, elasticity, false);
 
     /// <summary>Shakes the local position randomly by up to <paramref name="strength"/> on each axis, ending where it began.</summary>
-    public static Tweener DOShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool snapping = false, bool fadeOut = true)
-        => DOShakePosition(t, duration, new Vector3(strength), vibrato, snapping, fadeOut);
+    public static Tweener ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool snapping = false, bool fadeOut = true)
+        => ShakePosition(t, duration, new Vector3(strength), vibrato, snapping, fadeOut);
 
-    public static Tweener DOShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool snapping = false, bool fadeOut = true)
+    public static Tweener ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool snapping = false, bool fadeOut = true)
         => Shake(t, TweenProperty.ShakePosition, duration, strength, vibrato, fadeOut, snapping);
 
-    public static Tweener DOShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true)
+    public static Tweener ShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true)
         => Shake(t, TweenProperty.ShakeScale, duration, new Vector3(strength), vibrato, fadeOut, false);
 
-    public static Tweener DOShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true)
+    public static Tweener ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true)
         => Shake(t, TweenProperty.ShakeScale, duration, strength, vibrato, fadeOut, false);
 
-    public static Tweener DOShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, bool fadeOut = true)
+    public static Tweener ShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, bool fadeOut = true)
         => Shake(t, TweenProperty.ShakeRotation, duration, new Vector3(strength), vibrato, fadeOut, false);
 
-    public static Tweener DOShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true)
+    public static Tweener ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true)
         => Shake(t, TweenProperty.ShakeRotation, duration, strength, vibrato, fadeOut, false);
 
     private static Tweener Punch(Transform t, TweenProperty property, Vector3 punch, float duration, int vibrato, float elasticity, bool snapping)
@@ -115,7 +115,7 @@ public static class TransformTweenExtensions
     private static Tweener Make(Transform t, TweenProperty property, Vector4 end, float duration, int mask, bool snapping)
     {
         ArgumentNullException.ThrowIfNull(t);
-        TweenCore c = DOTween.NewTweener(property, t, t, end, duration);
+        TweenCore c = Tweening.NewTweener(property, t, t, end, duration);
         c.AxisMask = mask;
         c.Snapping = snapping;
         return new Tweener(c);

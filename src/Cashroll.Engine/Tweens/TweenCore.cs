@@ -60,7 +60,7 @@ internal sealed partial class TweenCore
         Loops = 1;
         LoopType = LoopType.Restart;
         Delay = 0f;
-        Ease = sequence ? Ease.Linear : DOTween.DefaultEaseType;
+        Ease = sequence ? Ease.Linear : Tweening.DefaultEase;
         CustomEase = null;
         EaseOvershoot = float.NaN;
         EasePeriod = 0f;

@@ -52,7 +52,7 @@ internal static class TweenManager
         try
         {
             Compact();
-            float global = DOTween.TimeScale;
+            float global = Tweening.TimeScale;
             int count = s_active.Count;
             for (int i = 0; i < count; i++)
             {

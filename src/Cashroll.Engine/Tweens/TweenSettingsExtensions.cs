@@ -14,7 +14,7 @@ public static class TweenSettingsExtensions
         TweenCore? c = t.LiveCore();
         if (c is not null)
         {
-            c.Ease = ease == Ease.Unset ? DOTween.DefaultEaseType : ease;
+            c.Ease = ease == Ease.Unset ? Tweening.DefaultEase : ease;
             c.CustomEase = null;
             c.EaseOvershoot = float.NaN;
             c.EasePeriod = 0f;
@@ -93,7 +93,7 @@ public static class TweenSettingsExtensions
         return t;
     }
 
-    /// <summary>The object the tween belongs to: <see cref="DOTween.Kill(object, bool)"/> finds it by this, and it dies with it.</summary>
+    /// <summary>The object the tween belongs to: <see cref="Tweening.Kill(object, bool)"/> finds it by this, and it dies with it.</summary>
     public static T SetTarget<T>(this T t, object? target) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();

@@ -5,32 +5,32 @@ namespace Cashroll.Engine;
 /// <summary>Tweens of UI rectangles, graphics and canvas groups, through the small target interfaces they implement.</summary>
 public static class UITweenExtensions
 {
-    public static Tweener DOAnchorPos(this IAnchoredTarget t, Vector2 endValue, float duration, bool snapping = false)
+    public static Tweener AnchorPosTo(this IAnchoredTarget t, Vector2 endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.AnchoredPosition, new Vector4(endValue.X, endValue.Y, 0, 0), duration, 0xF, snapping);
 
-    public static Tweener DOAnchorPosX(this IAnchoredTarget t, float endValue, float duration, bool snapping = false)
+    public static Tweener AnchorPosXTo(this IAnchoredTarget t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.AnchoredPosition, new Vector4(endValue, 0, 0, 0), duration, 1, snapping);
 
-    public static Tweener DOAnchorPosY(this IAnchoredTarget t, float endValue, float duration, bool snapping = false)
+    public static Tweener AnchorPosYTo(this IAnchoredTarget t, float endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.AnchoredPosition, new Vector4(0, endValue, 0, 0), duration, 2, snapping);
 
-    public static Tweener DOSizeDelta(this IAnchoredTarget t, Vector2 endValue, float duration, bool snapping = false)
+    public static Tweener SizeDeltaTo(this IAnchoredTarget t, Vector2 endValue, float duration, bool snapping = false)
         => Make(t, TweenProperty.SizeDelta, new Vector4(endValue.X, endValue.Y, 0, 0), duration, 0xF, snapping);
 
-    public static Tweener DOColor(this IColorTarget t, Color endValue, float duration)
+    public static Tweener ColorTo(this IColorTarget t, Color endValue, float duration)
         => Make(t, TweenProperty.Color, new Vector4(endValue.R, endValue.G, endValue.B, endValue.A), duration, 0xF, false);
 
     /// <summary>Tweens only the alpha of the colour; red, green and blue stay as they are.</summary>
-    public static Tweener DOFade(this IColorTarget t, float endValue, float duration)
+    public static Tweener FadeTo(this IColorTarget t, float endValue, float duration)
         => Make(t, TweenProperty.Color, new Vector4(0, 0, 0, endValue), duration, 8, false);
 
-    public static Tweener DOFade(this IAlphaTarget t, float endValue, float duration)
+    public static Tweener FadeTo(this IAlphaTarget t, float endValue, float duration)
         => Make(t, TweenProperty.GroupAlpha, new Vector4(endValue, 0, 0, 0), duration, 0xF, false);
 
     private static Tweener Make(object t, TweenProperty property, Vector4 end, float duration, int mask, bool snapping)
     {
         ArgumentNullException.ThrowIfNull(t);
-        TweenCore c = DOTween.NewTweener(property, t, t, end, duration);
+        TweenCore c = Tweening.NewTweener(property, t, t, end, duration);
         c.AxisMask = mask;
         c.Snapping = snapping;
         return new Tweener(c);

@@ -71,9 +71,9 @@ public abstract class Dialog : BaseView
         float delay = previous is not null && !ReferenceEquals(previous, this) ? OpenDelay + ReplaceDelay : OpenDelay > 0f ? OpenDelay : 0f;
         if (m_Frame is not null)
         {
-            Sequence s = DOTween.Sequence();
-            s.Append(m_Frame.DOScale(1.1f, 0.2f));
-            s.Append(m_Frame.DOScale(1f, 0.05f));
+            Sequence s = Tweening.Sequence();
+            s.Append(m_Frame.ScaleTo(1.1f, 0.2f));
+            s.Append(m_Frame.ScaleTo(1f, 0.05f));
             s.SetEase(Ease.OutQuad);
             if (delay > 0f) s.SetDelay(delay);
             s.OnComplete(AfterOpenTween);
@@ -95,9 +95,9 @@ public abstract class Dialog : BaseView
             AfterClose();
             return;
         }
-        Sequence s = DOTween.Sequence();
-        s.Append(m_Frame.DOScale(1.1f, 0.05f));
-        s.Append(m_Frame.DOScale(0f, 0.2f));
+        Sequence s = Tweening.Sequence();
+        s.Append(m_Frame.ScaleTo(1.1f, 0.05f));
+        s.Append(m_Frame.ScaleTo(0f, 0.2f));
         s.SetEase(Ease.InQuart);
         s.OnComplete(AfterClose);
         m_closeTween = s;

@@ -70,7 +70,7 @@ public sealed class Toast : BaseView
             tweener.Kill();
             Content.LocalScale = Vector3.One;
         }
-        tweener = Content.DOScale(0f, ShrinkSeconds).SetEase(Ease.InQuart).SetDelay(ShowSeconds);
+        tweener = Content.ScaleTo(0f, ShrinkSeconds).SetEase(Ease.InQuart).SetDelay(ShowSeconds);
         m_hasTweener = true;
     }
 

@@ -58,7 +58,7 @@ public sealed class UIScrollBanner : Behaviour, IBeginDragHandler, IDragHandler,
     internal static void SetX(RectTransform rt, float x) => rt.AnchoredPosition = new Vector2(x, rt.AnchoredPosition.Y);
 
     internal static void MoveX(RectTransform rt, float x) =>
-        DOTween.To(() => rt.AnchoredPosition.X, v => SetX(rt, v), x, MoveSeconds).SetTarget(rt);
+        Tweening.To(() => rt.AnchoredPosition.X, v => SetX(rt, v), x, MoveSeconds).SetTarget(rt);
 
     public void OnBeginDrag(PointerEventData eventData)
     {

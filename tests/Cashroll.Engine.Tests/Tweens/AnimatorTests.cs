@@ -12,8 +12,8 @@ public sealed class AnimatorTests
     {
         var c = new AnimatorController();
         c.AddState("Empty", new CodeClip("Empty", 0f, (a, _) => Lid(a).LocalScale = Vector3.Zero));
-        c.AddState("qita_open", new SequenceClip("qita_open", a => DOTween.Sequence()
-            .Append(Lid(a).DOScale(1f, 0.5f).SetEase(Ease.Linear))
+        c.AddState("qita_open", new SequenceClip("qita_open", a => Tweening.Sequence()
+            .Append(Lid(a).ScaleTo(1f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => Opened.Add(a.Name))));
         c.AddState("qita_preview", new CodeClip("qita_preview", 0.25f, (a, t) => Lid(a).LocalScale = new Vector3(t)));
         c.AddState("spin", new CodeClip("spin", 1f, (a, t) => Lid(a).LocalEulerAngles = new Vector3(0, 0, t * 90f), loop: true));

@@ -15,13 +15,13 @@ public sealed class SequenceTests
         var log = new List<string>();
         double start = Time.GameTime;
         void Mark(string what) => log.Add($"{what}@{Time.GameTime - start:0.###}");
-        Sequence s = DOTween.Sequence()
-            .Append(Linear(t.DOLocalMoveX(1f, 1f)))
-            .Join(Linear(t.DOLocalMoveY(1f, 0.5f)))
+        Sequence s = Tweening.Sequence()
+            .Append(Linear(t.LocalMoveXTo(1f, 1f)))
+            .Join(Linear(t.LocalMoveYTo(1f, 0.5f)))
             .AppendInterval(0.5f)
             .AppendCallback(() => Mark("after interval"))
-            .Append(Linear(t.DOLocalMoveZ(1f, 1f)))
-            .Insert(0.25f, Linear(t.DOScale(2f, 0.5f)))
+            .Append(Linear(t.LocalMoveZTo(1f, 1f)))
+            .Insert(0.25f, Linear(t.ScaleTo(2f, 0.5f)))
             .InsertCallback(0.5f, () => Mark("insert"))
             .PrependInterval(0.25f)
             .PrependCallback(() => Mark("first"))
@@ -52,9 +52,9 @@ public sealed class SequenceTests
         using HeadlessHost host = TweenTests.NewHost();
         var t = new GameObject("t").Transform;
         t.LocalScale = Vector3.Zero;
-        DOTween.Sequence()
-            .Append(Linear(t.DOScale(1.1f, 0.5f)))
-            .Append(Linear(t.DOScale(1f, 0.5f)))
+        Tweening.Sequence()
+            .Append(Linear(t.ScaleTo(1.1f, 0.5f)))
+            .Append(Linear(t.ScaleTo(1f, 0.5f)))
             .SetEase(Ease.InQuad);
         host.Step(4);
         // Half way through in time is a quarter of the way through the timeline under InQuad.
@@ -72,9 +72,9 @@ public sealed class SequenceTests
         using HeadlessHost host = TweenTests.NewHost();
         var fence = new GameObject("fence").Transform;
         fence.Position = new Vector3(0.5f, 0, 3);
-        DOTween.Sequence()
-            .Append(Linear(fence.DOMoveX(-0.5f, 1f)))
-            .Append(Linear(fence.DOMoveX(0.5f, 1f)))
+        Tweening.Sequence()
+            .Append(Linear(fence.MoveXTo(-0.5f, 1f)))
+            .Append(Linear(fence.MoveXTo(0.5f, 1f)))
             .SetLoops(-1);
         host.Step(4);
         Near(0f, fence.Position.X);
@@ -93,9 +93,9 @@ public sealed class SequenceTests
         using HeadlessHost host = TweenTests.NewHost();
         float x = 0;
         int atStart = 0, atMiddle = 0, loopsDone = 0;
-        DOTween.Sequence()
+        Tweening.Sequence()
             .AppendCallback(() => atStart++)
-            .Append(Linear(DOTween.To(() => x, v => x = v, 1f, 0.5f)))
+            .Append(Linear(Tweening.To(() => x, v => x = v, 1f, 0.5f)))
             .AppendCallback(() => atMiddle++)
             .AppendInterval(0.5f)
             .SetLoops(3)
@@ -113,9 +113,9 @@ public sealed class SequenceTests
     {
         using HeadlessHost host = TweenTests.NewHost();
         float a = 0, b = 0;
-        DOTween.Sequence()
-            .Append(Linear(DOTween.To(() => a, v => a = v, 1f, 0.5f)))
-            .Append(Linear(DOTween.To(() => b, v => b = v, 1f, 0.5f)))
+        Tweening.Sequence()
+            .Append(Linear(Tweening.To(() => a, v => a = v, 1f, 0.5f)))
+            .Append(Linear(Tweening.To(() => b, v => b = v, 1f, 0.5f)))
             .SetLoops(2, LoopType.Yoyo);
         host.Step(8);
         Assert.Equal((1f, 1f), (a, b));
@@ -132,11 +132,11 @@ public sealed class SequenceTests
     {
         using HeadlessHost host = TweenTests.NewHost();
         float a = 0, b = 0;
-        Sequence inner = DOTween.Sequence()
+        Sequence inner = Tweening.Sequence()
             .AppendInterval(0.25f)
-            .Append(Linear(DOTween.To(() => b, v => b = v, 1f, 0.5f)).SetDelay(0.25f));
-        Sequence outer = DOTween.Sequence()
-            .Append(Linear(DOTween.To(() => a, v => a = v, 1f, 0.5f)))
+            .Append(Linear(Tweening.To(() => b, v => b = v, 1f, 0.5f)).SetDelay(0.25f));
+        Sequence outer = Tweening.Sequence()
+            .Append(Linear(Tweening.To(() => a, v => a = v, 1f, 0.5f)))
             .Append(inner)
             .SetDelay(0.5f);
         Assert.Equal(1.5f, outer.Duration());
@@ -156,8 +156,8 @@ public sealed class SequenceTests
     {
         using HeadlessHost host = TweenTests.NewHost();
         float x = 0;
-        Tweener child = DOTween.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear);
-        Sequence s = DOTween.Sequence().Append(child);
+        Tweener child = Tweening.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear);
+        Sequence s = Tweening.Sequence().Append(child);
         host.Step(2);
         child.Kill();
         child.Complete();
@@ -178,13 +178,13 @@ public sealed class SequenceTests
         var sink = new MemoryLogSink();
         Debug.AddSink(sink);
         float x = 0, y = 0;
-        Sequence s = DOTween.Sequence().AppendInterval(1f);
+        Sequence s = Tweening.Sequence().AppendInterval(1f);
         host.Step();
-        s.Append(DOTween.To(() => x, v => x = v, 1f, 0.1f));
+        s.Append(Tweening.To(() => x, v => x = v, 1f, 0.1f));
         Assert.Equal(1f, s.Duration());
-        Tweener running = DOTween.To(() => y, v => y = v, 1f, 1f);
+        Tweener running = Tweening.To(() => y, v => y = v, 1f, 1f);
         host.Step();
-        Sequence other = DOTween.Sequence().Append(running);
+        Sequence other = Tweening.Sequence().Append(running);
         Assert.Equal(0f, other.Duration());
         Assert.True(running.IsPlaying());
         Debug.RemoveSink(sink);
@@ -198,10 +198,10 @@ public sealed class SequenceTests
         using HeadlessHost host = TweenTests.NewHost();
         var t = new GameObject("t").Transform;
         var log = new List<string>();
-        Sequence s = DOTween.Sequence()
-            .Append(t.DOLocalMoveX(2f, 1f).OnComplete(() => log.Add("move")))
+        Sequence s = Tweening.Sequence()
+            .Append(t.LocalMoveXTo(2f, 1f).OnComplete(() => log.Add("move")))
             .AppendCallback(() => log.Add("callback"))
-            .Append(t.DOScale(3f, 1f))
+            .Append(t.ScaleTo(3f, 1f))
             .OnComplete(() => log.Add("sequence"));
         host.Step();
         s.Kill(complete: true);
@@ -217,9 +217,9 @@ public sealed class SequenceTests
         var doomed = new GameObject("doomed").Transform;
         float x = 0;
         bool done = false;
-        DOTween.Sequence()
-            .Append(doomed.DOMoveX(1f, 0.5f))
-            .Join(DOTween.To(() => x, v => x = v, 1f, 0.5f))
+        Tweening.Sequence()
+            .Append(doomed.MoveXTo(1f, 0.5f))
+            .Join(Tweening.To(() => x, v => x = v, 1f, 0.5f))
             .OnComplete(() => done = true);
         host.Step();
         EngineObject.DestroyImmediate(doomed.GameObject);
@@ -234,7 +234,7 @@ public sealed class SequenceTests
         using HeadlessHost host = TweenTests.NewHost();
         var owner = new GameObject("owner");
         float x = 0;
-        Sequence s = DOTween.Sequence(owner).Append(DOTween.To(() => x, v => x = v, 1f, 1f));
+        Sequence s = Tweening.Sequence(owner).Append(Tweening.To(() => x, v => x = v, 1f, 1f));
         host.Step();
         EngineObject.Destroy(owner);
         host.Step(2);

@@ -30,7 +30,7 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         Transform t = NewTransform();
         int completed = 0;
-        Tweener tw = t.DOLocalMove(new Vector3(10, 0, 0), 1f).OnComplete(() => completed++);
+        Tweener tw = t.LocalMoveTo(new Vector3(10, 0, 0), 1f).OnComplete(() => completed++);
         host.Step(4);
         Near(7.5f, t.LocalPosition.X);
         Assert.True(tw.IsPlaying());
@@ -48,7 +48,7 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         var log = new List<string>();
         float x = 0;
-        DOTween.To(() => x, v => x = v, 1f, 0.25f)
+        Tweening.To(() => x, v => x = v, 1f, 0.25f)
             .SetDelay(0.25f).SetLoops(2)
             .OnStart(() => log.Add("start")).OnPlay(() => log.Add("play"))
             .OnUpdate(() => log.Add("update")).OnStepComplete(() => log.Add("step"))
@@ -71,7 +71,7 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         float x = 0;
         int steps = 0;
-        Tweener tw = DOTween.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(2, type).OnStepComplete(() => steps++);
+        Tweener tw = Tweening.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(2, type).OnStepComplete(() => steps++);
         host.Step((int)(at / Frame));
         Near(expectedThere, x);
         Assert.Equal(1, tw.CompletedLoops());
@@ -86,7 +86,7 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         float x = 0;
-        Tweener tw = DOTween.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        Tweener tw = Tweening.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         host.Step(41);
         Near(0.25f, x);
         Assert.True(tw.IsPlaying());
@@ -103,8 +103,8 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         Transform a = NewTransform("a"), b = NewTransform("b");
         var log = new List<string>();
-        Tweener ta = a.DOScale(3f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add("a complete")).OnKill(() => log.Add("a kill"));
-        Tweener tb = b.DOScale(3f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add("b complete")).OnKill(() => log.Add("b kill"));
+        Tweener ta = a.ScaleTo(3f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add("a complete")).OnKill(() => log.Add("a kill"));
+        Tweener tb = b.ScaleTo(3f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add("b complete")).OnKill(() => log.Add("b kill"));
         host.Step(4);
         ta.Kill();
         tb.Kill(complete: true);
@@ -123,7 +123,7 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         float x = 0;
         bool done = false;
-        Tweener tw = DOTween.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(-1).OnComplete(() => done = true);
+        Tweener tw = Tweening.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(-1).OnComplete(() => done = true);
         host.Step(11);
         tw.Complete();
         Assert.Equal(1f, x);
@@ -136,11 +136,11 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         float scaled = 0, unscaled = 0, fast = 0, virtualTime = 0;
-        DOTween.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
-        DOTween.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
-        Tweener f = DOTween.To(() => fast, v => fast = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        Tweening.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        Tweening.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        Tweener f = Tweening.To(() => fast, v => fast = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         f.TimeScale = 2f;
-        DOVirtual.Float(0f, 1f, 1f, v => virtualTime = v).SetEase(Ease.Linear).SetUpdate(true);
+        Tweening.Float(0f, 1f, 1f, v => virtualTime = v).SetEase(Ease.Linear).SetUpdate(true);
         Time.TimeScale = 0f;
         host.Step(2);
         Assert.Equal(0f, scaled);
@@ -148,7 +148,7 @@ public sealed class TweenTests
         Near(0.5f, fast);
         Near(0.25f, virtualTime);
         Time.TimeScale = 1f;
-        DOTween.TimeScale = 0.5f;
+        Tweening.TimeScale = 0.5f;
         host.Step(2);
         Near(0.125f, scaled);
         Near(0.375f, unscaled);
@@ -159,8 +159,8 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         int real = 0, game = 0;
-        DOVirtual.DelayedCall(0.5f, () => real++);
-        DOVirtual.DelayedCall(0.5f, () => game++, ignoreTimeScale: false);
+        Tweening.Delay(0.5f, () => real++);
+        Tweening.Delay(0.5f, () => game++, ignoreTimeScale: false);
         Time.TimeScale = 0f;
         host.Step(5);
         Assert.Equal(1, real);
@@ -181,7 +181,7 @@ public sealed class TweenTests
         t.LocalScale = Vector3.One;
         host.FrameSeconds = 1.0 / 64;
         float max = 1f, min = 1f;
-        t.DOPunchScale(new Vector3(0.1f), 1f, vibrato, elasticity).OnUpdate(() =>
+        t.PunchScale(new Vector3(0.1f), 1f, vibrato, elasticity).OnUpdate(() =>
         {
             max = MathF.Max(max, t.LocalScale.X);
             min = MathF.Min(min, t.LocalScale.X);
@@ -197,7 +197,7 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         Transform t = NewTransform();
-        Tweener pulse = t.DOPunchScale(new Vector3(0.1f), 1f, 2, 1f).SetLoops(-1);
+        Tweener pulse = t.PunchScale(new Vector3(0.1f), 1f, 2, 1f).SetLoops(-1);
         host.Step(11);
         Assert.NotEqual(Vector3.One, t.LocalScale);
         pulse.Complete();
@@ -211,7 +211,7 @@ public sealed class TweenTests
         Transform t = NewTransform();
         t.LocalPosition = new Vector3(1, 2, 3);
         bool moved = false;
-        t.DOShakePosition(0.5f, 0.3f).OnUpdate(() => moved |= t.LocalPosition != new Vector3(1, 2, 3));
+        t.ShakePosition(0.5f, 0.3f).OnUpdate(() => moved |= t.LocalPosition != new Vector3(1, 2, 3));
         host.Step(5);
         Assert.True(moved);
         Assert.Equal(new Vector3(1, 2, 3), t.LocalPosition);
@@ -222,8 +222,8 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         Transform spin = NewTransform("spin"), fast = NewTransform("fast");
-        spin.DOLocalRotate(new Vector3(0, 0, 720), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
-        fast.DOLocalRotate(new Vector3(0, 0, 720), 1f).SetEase(Ease.Linear);
+        spin.LocalRotateTo(new Vector3(0, 0, 720), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
+        fast.LocalRotateTo(new Vector3(0, 0, 720), 1f).SetEase(Ease.Linear);
         host.Step(1);
         SameRotation(EulerMath.FromEuler(0, 0, 90), spin.LocalRotation);
         host.Step(1);
@@ -235,7 +235,7 @@ public sealed class TweenTests
         SameRotation(Quaternion.Identity, spin.LocalRotation);
 
         Transform wheel = NewTransform("wheel");
-        wheel.DOLocalRotate(new Vector3(0, 0, 350), 1f).SetEase(Ease.Linear);
+        wheel.LocalRotateTo(new Vector3(0, 0, 350), 1f).SetEase(Ease.Linear);
         host.Step(4);
         SameRotation(EulerMath.FromEuler(0, 0, -5), wheel.LocalRotation);
     }
@@ -248,8 +248,8 @@ public sealed class TweenTests
         Quaternion start = EulerMath.FromEuler(0, 90, 0);
         local.LocalRotation = start;
         world.LocalRotation = start;
-        local.DOLocalRotate(new Vector3(180, 0, 0), 0.5f, RotateMode.LocalAxisAdd);
-        world.DORotate(new Vector3(180, 0, 0), 0.5f, RotateMode.WorldAxisAdd);
+        local.LocalRotateTo(new Vector3(180, 0, 0), 0.5f, RotateMode.LocalAxisAdd);
+        world.RotateTo(new Vector3(180, 0, 0), 0.5f, RotateMode.WorldAxisAdd);
         host.Step(4);
         SameRotation(start * EulerMath.FromEuler(180, 0, 0), local.LocalRotation);
         SameRotation(EulerMath.FromEuler(180, 0, 0) * start, world.Rotation);
@@ -260,7 +260,7 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         Transform model = NewTransform();
-        model.DOLocalRotate(new Vector3(0, 90, 360), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        model.LocalRotateTo(new Vector3(0, 90, 360), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         host.Step(12);
         SameRotation(EulerMath.FromEuler(0, 45, 180), model.LocalRotation);
     }
@@ -272,10 +272,10 @@ public sealed class TweenTests
         Transform t = NewTransform();
         var g = t.GameObject.AddComponent<FakeGraphic>();
         bool completed = false, killed = false;
-        Tweener move = t.DOMoveX(5f, 1f).OnComplete(() => completed = true).OnKill(() => killed = true);
-        Tweener fade = g.DOFade(0f, 1f);
+        Tweener move = t.MoveXTo(5f, 1f).OnComplete(() => completed = true).OnKill(() => killed = true);
+        Tweener fade = g.FadeTo(0f, 1f);
         float other = 0;
-        Tweener unrelated = DOTween.To(() => other, v => other = v, 1f, 1f);
+        Tweener unrelated = Tweening.To(() => other, v => other = v, 1f, 1f);
         host.Step(2);
         EngineObject.DestroyImmediate(t.GameObject);
         host.Step(2);
@@ -291,10 +291,10 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         Transform a = NewTransform("a"), b = NewTransform("b");
-        Tweener first = a.DOMoveX(1f, 1f);
+        Tweener first = a.MoveXTo(1f, 1f);
         first.Kill();
         host.Step();
-        Tweener second = b.DOMoveX(1f, 1f);
+        Tweener second = b.MoveXTo(1f, 1f);
         Assert.Same(((ITweenHandle)first).Core, ((ITweenHandle)second).Core);
         first.Kill(complete: true);
         first.Pause();
@@ -323,14 +323,14 @@ public sealed class TweenTests
         {
             ball.Position += new Vector3(0, 0, 0.1f);
             steer.Kill();
-            steer = ball.DOMoveX(2f, 0.3f);
+            steer = ball.MoveXTo(2f, 0.3f);
             bodies.Add(((ITweenHandle)steer).Core!);
             host.Step();
         }
         Near(2f, ball.Position.X, 0.01f);
         Near(6f, ball.Position.Z, 1e-3f);
         Assert.True(bodies.Count <= 3, $"{bodies.Count} tween bodies for one steering tween");
-        Assert.Equal(1, DOTween.TotalActiveTweens());
+        Assert.Equal(1, Tweening.ActiveCount());
     }
 
     [Fact]
@@ -338,23 +338,23 @@ public sealed class TweenTests
     {
         using HeadlessHost host = NewHost();
         Transform a = NewTransform("a"), b = NewTransform("b");
-        Tweener a1 = a.DOMoveX(1, 1), a2 = a.DOScale(2, 1);
-        Tweener b1 = b.DOMoveX(1, 1);
+        Tweener a1 = a.MoveXTo(1, 1), a2 = a.ScaleTo(2, 1);
+        Tweener b1 = b.MoveXTo(1, 1);
         float v = 0;
-        Tweener byId = DOTween.To(() => v, x => v = x, 1f, 1f).SetId("counter");
-        Sequence owned = DOTween.Sequence().SetTarget(b).AppendInterval(1f);
-        Assert.Equal(2, a.DOKill());
+        Tweener byId = Tweening.To(() => v, x => v = x, 1f, 1f).SetId("counter");
+        Sequence owned = Tweening.Sequence().SetTarget(b).AppendInterval(1f);
+        Assert.Equal(2, a.KillTweens());
         Assert.False(a1.IsActive() || a2.IsActive());
         Assert.True(b1.IsActive());
-        Assert.True(DOTween.IsTweening(b));
-        Assert.Equal(1, DOTween.Kill("counter"));
+        Assert.True(Tweening.IsTweening(b));
+        Assert.Equal(1, Tweening.Kill("counter"));
         Assert.False(byId.IsActive());
-        Assert.Equal(2, DOTween.Kill(b, complete: true));
+        Assert.Equal(2, Tweening.Kill(b, complete: true));
         Assert.Equal(1f, b.Position.X);
         Assert.False(owned.IsActive());
-        DOTween.To(() => v, x => v = x, 1f, 1f);
-        Assert.Equal(1, DOTween.KillAll());
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Tweening.To(() => v, x => v = x, 1f, 1f);
+        Assert.Equal(1, Tweening.KillAll());
+        Assert.Equal(0, Tweening.ActiveCount());
     }
 
     [Fact]
@@ -367,11 +367,11 @@ public sealed class TweenTests
         Vector3 v3 = Vector3.One;
         Color c = Color.Black;
         var ints = new List<int>();
-        DOTween.To(() => f, x => f = x, 4f, 1f).SetEase(Ease.Linear);
-        DOTween.To(() => i, x => { i = x; ints.Add(x); }, 100, 1f).SetEase(Ease.Linear);
-        DOTween.To(() => v2, x => v2 = x, new Vector2(2, 4), 1f).SetEase(Ease.Linear);
-        DOTween.To(() => v3, x => v3 = x, new Vector3(3), 1f).SetEase(Ease.Linear);
-        DOTween.To(() => c, x => c = x, Color.White, 1f).SetEase(Ease.Linear);
+        Tweening.To(() => f, x => f = x, 4f, 1f).SetEase(Ease.Linear);
+        Tweening.To(() => i, x => { i = x; ints.Add(x); }, 100, 1f).SetEase(Ease.Linear);
+        Tweening.To(() => v2, x => v2 = x, new Vector2(2, 4), 1f).SetEase(Ease.Linear);
+        Tweening.To(() => v3, x => v3 = x, new Vector3(3), 1f).SetEase(Ease.Linear);
+        Tweening.To(() => c, x => c = x, Color.White, 1f).SetEase(Ease.Linear);
         host.Step(2);
         Near(1f, f);
         Assert.Equal(25, i);
@@ -394,18 +394,18 @@ public sealed class TweenTests
         g.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
         g.AnchoredPosition = new Vector2(10, 20);
         g.SizeDelta = new Vector2(100, 50);
-        g.DOFade(0f, 0.5f);
-        group.DOFade(0.5f, 0.5f);
-        g.DOAnchorPosY(-65.6f, 0.5f);
-        g.DOSizeDelta(new Vector2(200, 100), 0.5f);
+        g.FadeTo(0f, 0.5f);
+        group.FadeTo(0.5f, 0.5f);
+        g.AnchorPosYTo(-65.6f, 0.5f);
+        g.SizeDeltaTo(new Vector2(200, 100), 0.5f);
         host.Step(4);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), g.Color);
         Assert.Equal(0.5f, group.Alpha);
         Assert.Equal(new Vector2(10, -65.6f), g.AnchoredPosition);
         Assert.Equal(new Vector2(200, 100), g.SizeDelta);
-        g.DOColor(Color.Red, 0.5f);
-        g.DOAnchorPos(Vector2.Zero, 0.5f);
-        Assert.Equal(2, g.DOKill(complete: true));
+        g.ColorTo(Color.Red, 0.5f);
+        g.AnchorPosTo(Vector2.Zero, 0.5f);
+        Assert.Equal(2, g.KillTweens(complete: true));
         Assert.Equal(Color.Red, g.Color);
         Assert.Equal(Vector2.Zero, g.AnchoredPosition);
     }
@@ -416,9 +416,9 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         Transform a = NewTransform("a"), b = NewTransform("b");
         a.Position = new Vector3(2, 1, 0);
-        a.DOMoveX(5f, 0.5f).SetRelative();
+        a.MoveXTo(5f, 0.5f).SetRelative();
         b.LocalScale = Vector3.One;
-        b.DOScale(0f, 0.5f).From();
+        b.ScaleTo(0f, 0.5f).From();
         Assert.Equal(Vector3.Zero, b.LocalScale);
         host.Step(4);
         Assert.Equal(new Vector3(7, 1, 0), a.Position);
@@ -431,7 +431,7 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         float x = 0;
         var log = new List<string>();
-        Tweener tw = DOTween.To(() => x, v => x = v, 8f, 1f).SetEase(Ease.Linear).SetAutoKill(false)
+        Tweener tw = Tweening.To(() => x, v => x = v, 8f, 1f).SetEase(Ease.Linear).SetAutoKill(false)
             .OnPlay(() => log.Add("play")).OnPause(() => log.Add("pause")).OnComplete(() => log.Add("complete"));
         host.Step(2);
         tw.Pause();
@@ -462,7 +462,7 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         var runner = new GameObject("runner").AddComponent<Runner>();
         float x = 0, seenAtResume = -1;
-        Tweener tw = DOTween.To(() => x, v => x = v, 1f, 0.5f);
+        Tweener tw = Tweening.To(() => x, v => x = v, 1f, 0.5f);
         runner.StartCoroutine(Wait());
         host.Step(3);
         Assert.Equal(-1, seenAtResume);
@@ -483,8 +483,8 @@ public sealed class TweenTests
         host.Step();
         EngineRuntime.Current.KeepErrors = true;
         float x = 0, y = 0;
-        DOTween.To(() => x, v => x = v, 1f, 0.25f).OnComplete(() => throw new InvalidOperationException("boom"));
-        DOTween.To(() => y, v => y = v, 1f, 0.25f);
+        Tweening.To(() => x, v => x = v, 1f, 0.25f).OnComplete(() => throw new InvalidOperationException("boom"));
+        Tweening.To(() => y, v => y = v, 1f, 0.25f);
         host.Step(2);
         Assert.Equal(1f, y);
         Assert.Single(EngineRuntime.Current.TakeErrors());
@@ -496,9 +496,9 @@ public sealed class TweenTests
         using HeadlessHost host = NewHost();
         float a = 0, b = 0, c = 0;
         Tweener second = default, third = default;
-        Tweener first = DOTween.To(() => a, v => a = v, 1f, 0.25f)
-            .OnComplete(() => second = DOTween.To(() => b, v => b = v, 1f, 0.25f))
-            .OnKill(() => third = DOTween.To(() => c, v => c = v, 1f, 0.25f));
+        Tweener first = Tweening.To(() => a, v => a = v, 1f, 0.25f)
+            .OnComplete(() => second = Tweening.To(() => b, v => b = v, 1f, 0.25f))
+            .OnKill(() => third = Tweening.To(() => c, v => c = v, 1f, 0.25f));
         host.Step(2);
         Assert.NotEqual(((ITweenHandle)first).Core, ((ITweenHandle)second).Core);
         Assert.NotEqual(((ITweenHandle)second).Core, ((ITweenHandle)third).Core);
@@ -509,9 +509,9 @@ public sealed class TweenTests
         // A nested callback that kills its own sequence stops it where it is.
         float x = 0;
         Sequence s = default;
-        s = DOTween.Sequence()
-            .Append(DOTween.To(() => x, v => x = v, 1f, 0.25f).OnComplete(() => s.Kill()))
-            .Append(DOTween.To(() => x, v => x = v, 5f, 0.25f));
+        s = Tweening.Sequence()
+            .Append(Tweening.To(() => x, v => x = v, 1f, 0.25f).OnComplete(() => s.Kill()))
+            .Append(Tweening.To(() => x, v => x = v, 5f, 0.25f));
         host.Step(4);
         Assert.False(s.IsActive());
         Assert.Equal(1f, x);

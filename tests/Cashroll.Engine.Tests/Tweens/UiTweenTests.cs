@@ -16,9 +16,9 @@ public sealed class UiTweenTests
         CanvasGroup group = go.AddComponent<CanvasGroup>();
         var rect = (RectTransform)go.Transform;
 
-        image.DOFade(0f, 1f).SetEase(Ease.Linear);
-        group.DOFade(0.5f, 1f).SetEase(Ease.Linear);
-        rect.DOAnchorPos(new Vector2(100, 50), 1f).SetEase(Ease.Linear);
+        image.FadeTo(0f, 1f).SetEase(Ease.Linear);
+        group.FadeTo(0.5f, 1f).SetEase(Ease.Linear);
+        rect.AnchorPosTo(new Vector2(100, 50), 1f).SetEase(Ease.Linear);
         host.Step(4);
         Assert.InRange(image.Color.A, 0.49f, 0.51f);
         Assert.InRange(group.Alpha, 0.74f, 0.76f);

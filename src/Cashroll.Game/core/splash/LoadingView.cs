@@ -69,7 +69,7 @@ public sealed class LoadingView : FullView
     public void UpdateLoading()
     {
         lastTweener.Kill();
-        lastTweener = DOTween.To(() => _loadingValue, OnValueTween, 1f, loadingDuration)
+        lastTweener = Tweening.To(() => _loadingValue, OnValueTween, 1f, loadingDuration)
             .SetEase(Ease.OutCirc)
             .OnComplete(Finish);
     }

@@ -40,7 +40,7 @@ public sealed class CashBlockBehaviour : Behaviour
             Reached(index);
             return;
         }
-        _Axis.Transform.DOLocalRotate(new Vector3(180f, 0f, 0f), duration, RotateMode.LocalAxisAdd).OnComplete(() => Reached(index));
+        _Axis.Transform.LocalRotateTo(new Vector3(180f, 0f, 0f), duration, RotateMode.LocalAxisAdd).OnComplete(() => Reached(index));
     }
 
     private void Reached(int index)

@@ -78,7 +78,7 @@ public sealed class CashPlayer : Player
         if (pivotTransform is { ChildCount: > 0 })
         {
             _roll.Kill();
-            _roll = pivotTransform.GetChild(0).DOLocalRotate(new Vector3(0f, 90f, 360f), 1f, RotateMode.FastBeyond360)
+            _roll = pivotTransform.GetChild(0).LocalRotateTo(new Vector3(0f, 90f, 360f), 1f, RotateMode.FastBeyond360)
                 .SetLoops(-1, LoopType.Restart)
                 .SetEase(Ease.Linear);
         }
@@ -98,16 +98,16 @@ public sealed class CashPlayer : Player
         if (Input.GetMouseButton(0) && !GameOver)
         {
             _steer.Kill();
-            _steer = Transform.DOMoveX(SteerTarget(pointer.X), 0.5f);
+            _steer = Transform.MoveXTo(SteerTarget(pointer.X), 0.5f);
             float v = DragSpeed(pointer, dt);
             _turn.Kill();
-            _turn = Transform.DORotate(new Vector3(0f, Mathf.Clamp(15f * v, -40f, 40f), 0f), 0.2f);
+            _turn = Transform.RotateTo(new Vector3(0f, Mathf.Clamp(15f * v, -40f, 40f), 0f), 0.2f);
             lastPosition = pointer;
         }
         if (Input.GetMouseButtonUp(0) && !GameOver)
         {
             _turn.Kill();
-            _turn = Transform.DORotate(Vector3.Zero, 0.2f);
+            _turn = Transform.RotateTo(Vector3.Zero, 0.2f);
         }
         // Straight down the track: the roll only leans into a drag, it does not drift with it.
         Transform.Position += Vector3.UnitZ * (Speed * dt);

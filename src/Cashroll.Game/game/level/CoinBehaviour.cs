@@ -32,7 +32,7 @@ public sealed class CoinBehaviour : Behaviour
         Player? player = Player.Instance;
         if (player is null || !player.GameStart || Transform.ChildCount == 0) return;
         _tweener.Kill();
-        _tweener = Transform.GetChild(0).DOLocalRotate(new Vector3(0f, 90f, 360f), 1f, RotateMode.FastBeyond360)
+        _tweener = Transform.GetChild(0).LocalRotateTo(new Vector3(0f, 90f, 360f), 1f, RotateMode.FastBeyond360)
             .SetLoops(-1, LoopType.Restart)
             .SetEase(Ease.Linear);
     }

@@ -89,9 +89,9 @@ public sealed class FenceBehaviour : Behaviour
             float x0 = Transform.Position.X;
             float d = GameRandom.Range(0.5f, 2f);
             _moveSequence.Kill();
-            _moveSequence = DOTween.Sequence(Transform)
-                .Append(Transform.DOMoveX(-x0, d))
-                .Append(Transform.DOMoveX(x0, d))
+            _moveSequence = Tweening.Sequence(Transform)
+                .Append(Transform.MoveXTo(-x0, d))
+                .Append(Transform.MoveXTo(x0, d))
                 .SetLoops(-1);
         }
 

@@ -60,7 +60,7 @@ public sealed class ImageMaskEffect : Behaviour
     private void Fade(float from, float to)
     {
         _fade.Kill();
-        _fade = DOVirtual.Float(from, to, 1f, v =>
+        _fade = Tweening.Float(from, to, 1f, v =>
         {
             if (_items.Count > 0) _items[0].radius = (int)v;
         });

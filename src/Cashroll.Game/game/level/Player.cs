@@ -131,7 +131,7 @@ public class Player : Behaviour
         {
             foreach (CoinQueue queue in queues)
                 foreach (GameObject coin in queue.coins)
-                    coin.Transform.DOLocalRotate(new Vector3(0f, 90f, 0f), 0.2f);
+                    coin.Transform.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f);
         }
         Transform.Position += Transform.Forward * (Speed * dt);
     }
@@ -165,18 +165,18 @@ public class Player : Behaviour
     private void Steer(Vector3 pointer, float dt)
     {
         _steerTween.Kill();
-        _steerTween = Transform.DOMoveX(SteerTarget(pointer.X), 0.3f);
+        _steerTween = Transform.MoveXTo(SteerTarget(pointer.X), 0.3f);
         float s = MathF.Max(1f - MathF.Abs(Transform.Position.X) / (MaxWidth / 2f), 0.06f);
         float v = DragSpeed(pointer, dt);
         var tilt = new Vector3(0f, 90f + 10f * v, 0f);
         foreach (CoinQueue queue in queues)
         {
-            queue.Transform.DOKill();
-            queue.Transform.DOLocalMoveX(s * EdgeCloseMultipy * queue.InitPosX, 0.2f);
+            queue.Transform.KillTweens();
+            queue.Transform.LocalMoveXTo(s * EdgeCloseMultipy * queue.InitPosX, 0.2f);
             foreach (GameObject coin in queue.coins)
             {
-                coin.Transform.DOKill();
-                coin.Transform.DOLocalRotate(tilt, 0.2f);
+                coin.Transform.KillTweens();
+                coin.Transform.LocalRotateTo(tilt, 0.2f);
             }
         }
         lastPosition = pointer;
@@ -443,8 +443,8 @@ public class Player : Behaviour
         AppFace.Instance.Upload("level_finish", "1", tab, "", level);
         if (Camera.Main is { } cam)
         {
-            cam.Transform.DOMoveY(cam.Transform.Position.Y - 1f, 1f);
-            cam.Transform.DORotate(new Vector3(5f, 0f, 0f), 1f);
+            cam.Transform.MoveYTo(cam.Transform.Position.Y - 1f, 1f);
+            cam.Transform.RotateTo(new Vector3(5f, 0f, 0f), 1f);
         }
         NoticeCenter.Instance.SentNotification(NoticeType.Game_Over);
         ResultFenceBehaviour.CashBlockCount = BlockCountFor(playingCent, SystemCfg.GetFloat(10));
@@ -478,7 +478,7 @@ public class Player : Behaviour
             arrowImg.Sprite = ResMgr.Instance.LoadSpriteWithAtlas("Texture/Atlas/GameView_1", gain ? "arrow_up" : "arrow_red");
             arrowImg.Color = Color.White;
             GameObject arrowObj = arrow;
-            arrowImg.DOFade(0f, 0.4f).OnComplete(() =>
+            arrowImg.FadeTo(0f, 0.4f).OnComplete(() =>
             {
                 arrowImg.Color = Color.White;
                 arrowObj.SetActive(false);
@@ -489,19 +489,19 @@ public class Player : Behaviour
             text.Value = (gain ? "+$" : "-$") + Money(Math.Abs(cent));
             text.Color = gain ? GainColor : LossColor;
             GameObject labelObj = label;
-            rt.DOAnchorPosY(70f, 0.4f).OnComplete(() =>
+            rt.AnchorPosYTo(70f, 0.4f).OnComplete(() =>
             {
                 rt.AnchoredPosition3D = new Vector3(0f, 15.7f, 0.6f);
                 labelObj.SetActive(false);
             });
-            DOTween.Sequence().AppendInterval(0.2f).Append(text.DOFade(0f, 0.2f));
+            Tweening.Sequence().AppendInterval(0.2f).Append(text.FadeTo(0f, 0.2f));
         }
         if (_flagImg is { } img)
         {
             _colorTweener.Kill();
-            _colorTweener = DOTween.Sequence()
-                .Append(img.DOColor(gain ? GainFlash : LossFlash, 0.25f))
-                .Append(img.DOColor(RestingBlue, 0.25f))
+            _colorTweener = Tweening.Sequence()
+                .Append(img.ColorTo(gain ? GainFlash : LossFlash, 0.25f))
+                .Append(img.ColorTo(RestingBlue, 0.25f))
                 .OnComplete(() => img.Color = RestingBlue);
         }
     }

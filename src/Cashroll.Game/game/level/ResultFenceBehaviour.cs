@@ -100,7 +100,7 @@ public sealed class ResultFenceBehaviour : Behaviour
         };
         if (q is null) return;
         _forceTween.Kill();
-        _forceTween = VCForce.DOMove(q.Value, 0.1f);
+        _forceTween = VCForce.MoveTo(q.Value, 0.1f);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -85,7 +85,7 @@ public sealed class BoxView : Behaviour
         m_keyTween.Kill();
         if (keyImg is not null)
         {
-            m_keyTween = keyImg.RectTransform.DOAnchorPosY(KeyLockY, KeyMoveSeconds).OnComplete(() =>
+            m_keyTween = keyImg.RectTransform.AnchorPosYTo(KeyLockY, KeyMoveSeconds).OnComplete(() =>
             {
                 keyImg.GameObject.SetActive(false);
                 animator?.Play(StateOpen);

@@ -70,11 +70,11 @@ public sealed class FlyToastView : BaseView
             icon.Transform.Position = start;
 
             var offset = new Vector3(GameRandom.Range(-scatter, scatter), GameRandom.Range(-scatter, scatter), 0f);
-            Sequence s = DOTween.Sequence();
-            s.Append(icon.Transform.DOMove(start + offset, style.FirstMove));
+            Sequence s = Tweening.Sequence();
+            s.Append(icon.Transform.MoveTo(start + offset, style.FirstMove));
             s.AppendInterval(GameRandom.Range(0.2f, 0.8f));
-            s.Append(icon.Transform.DOMove(end, style.FinalMove));
-            s.Append(icon.Transform.DOPunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f));
+            s.Append(icon.Transform.MoveTo(end, style.FinalMove));
+            s.Append(icon.Transform.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f));
             m_flights.Add(s);
             s.OnComplete(() =>
             {

@@ -70,8 +70,8 @@ public sealed partial class GameView
         if (InGameRoot is null) return;
         foreach (Image img in InGameRoot.GetComponentsInChildren<Image>(true))
         {
-            img.DOKill();
-            img.DOFade(alpha, 0.5f);
+            img.KillTweens();
+            img.FadeTo(alpha, 0.5f);
         }
     }
 
@@ -83,9 +83,9 @@ public sealed partial class GameView
         _highScoreSeq.Kill();
         if (HighScoreObj.Transform is RectTransform rt)
         {
-            Sequence s = DOTween.Sequence();
+            Sequence s = Tweening.Sequence();
             s.AppendInterval(1f);
-            s.Append(rt.DOAnchorPosY(HighScoreShownY, 1.5f));
+            s.Append(rt.AnchorPosYTo(HighScoreShownY, 1.5f));
             _highScoreSeq = s;
         }
         if (HighScoreLb is not null)
@@ -100,10 +100,10 @@ public sealed partial class GameView
         this.oldScore = oldScore;
         this.newScore = newScore;
         if (HighScoreObj is null) return;
-        HighScoreObj.Transform.DOPunchScale(Vector3.One, 0.2f, 5, 1f);
+        HighScoreObj.Transform.PunchScale(Vector3.One, 0.2f, 5, 1f);
         Text? label = HighScoreLb;
         _scoreCount.Kill();
-        _scoreCount = DOVirtual.Float(oldScore, newScore, 1.5f, v =>
+        _scoreCount = Tweening.Float(oldScore, newScore, 1.5f, v =>
             {
                 if (label is not null) label.Value = ((int)v).ToString(CultureInfo.InvariantCulture);
             })

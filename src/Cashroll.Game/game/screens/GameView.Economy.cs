@@ -70,13 +70,13 @@ public sealed partial class GameView
         if (costObj?.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } costText) costText.Value = MoneyText.Dollars(cost);
         UIMgr.SetActive(freeObj, false);
         if (pulse.IsActive()) return;
-        pulse = t.DOPunchScale(new Vector3(0.1f, 0.1f, 0.1f), 1f, 2, 1f).SetLoops(-1)
+        pulse = t.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 1f, 2, 1f).SetLoops(-1)
             .OnComplete(() => t.LocalScale = Vector3.One);
         if (delayed)
         {
             Tweener started = pulse;
             started.Pause();
-            _cashPulseDelay = DOVirtual.DelayedCall(0.5f, () => started.Play());
+            _cashPulseDelay = Tweening.Delay(0.5f, () => started.Play());
         }
     }
 
@@ -151,7 +151,7 @@ public sealed partial class GameView
         {
             Image arrow = FlyArrow;
             arrow.GameObject.SetActive(true);
-            arrowTween = arrow.DOFade(0f, 0.5f).OnComplete(() =>
+            arrowTween = arrow.FadeTo(0f, 0.5f).OnComplete(() =>
             {
                 arrow.GameObject.SetActive(false);
                 arrow.Color = Color.White;
@@ -162,13 +162,13 @@ public sealed partial class GameView
             Text fly = FlyTxt;
             fly.Value = MoneyText.Gain(increment);
             fly.GameObject.SetActive(true);
-            flytxtFadeTween = fly.DOFade(0f, 0.5f).OnComplete(() =>
+            flytxtFadeTween = fly.FadeTo(0f, 0.5f).OnComplete(() =>
             {
                 fly.GameObject.SetActive(false);
                 fly.Color = FlyTxtColor;
             });
             if (fly.Transform is RectTransform rt)
-                flytxtAnchoredTween = rt.DOAnchorPos(new Vector2(0f, 163f), 0.5f)
+                flytxtAnchoredTween = rt.AnchorPosTo(new Vector2(0f, 163f), 0.5f)
                     .OnComplete(() => rt.AnchoredPosition = new Vector2(0f, 95f));
         }
     }

@@ -132,7 +132,7 @@ public sealed partial class GameView : FullView
         FindControls();
 
         if (PriceBtn is not null && PriceBtn.Transform.ChildCount > 0)
-            PriceBtn.Transform.GetChild(0).DOLocalRotate(new Vector3(0f, 0f, 360f), 3f, RotateMode.FastBeyond360)
+            PriceBtn.Transform.GetChild(0).LocalRotateTo(new Vector3(0f, 0f, 360f), 3f, RotateMode.FastBeyond360)
                 .SetLoops(-1).SetEase(Ease.Linear);
 
         SuperStartBtn?.OnClick(_ => OnSuperStart());
@@ -152,7 +152,7 @@ public sealed partial class GameView : FullView
         {
             // The finger sweeps sideways to show the steering.
             finger.AnchoredPosition = new Vector2(-110f, finger.AnchoredPosition.Y);
-            finger.DOAnchorPosX(110f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+            finger.AnchorPosXTo(110f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
 
         if (InGameRoot is not null)

@@ -53,9 +53,9 @@ public sealed class BubbleItem
         _scale.Kill();
         Transform t = root.Transform;
         t.LocalScale = Vector3.Zero;
-        Sequence s = DOTween.Sequence();
-        s.Append(t.DOScale(1.1f, 0.2f));
-        s.Append(t.DOScale(1f, 0.05f));
+        Sequence s = Tweening.Sequence();
+        s.Append(t.ScaleTo(1.1f, 0.2f));
+        s.Append(t.ScaleTo(1f, 0.05f));
         s.SetEase(Ease.OutQuad);
         _scale = s;
         PlayAnimation();
@@ -73,7 +73,7 @@ public sealed class BubbleItem
     private void Bob(float delay)
     {
         if (!root.IsAlive) return;
-        _bob = root.Transform.DOLocalMoveY(startPos.Y + flag * 10f, 2.5f).SetEase(Ease.InQuad);
+        _bob = root.Transform.LocalMoveYTo(startPos.Y + flag * 10f, 2.5f).SetEase(Ease.InQuad);
         if (delay > 0f) _bob.SetDelay(delay);
         _bob.OnComplete(() =>
         {
@@ -86,9 +86,9 @@ public sealed class BubbleItem
     {
         _scale.Kill();
         Transform t = root.Transform;
-        Sequence s = DOTween.Sequence();
-        s.Append(t.DOScale(1.1f, 0.05f));
-        s.Append(t.DOScale(0f, 0.2f));
+        Sequence s = Tweening.Sequence();
+        s.Append(t.ScaleTo(1.1f, 0.05f));
+        s.Append(t.ScaleTo(0f, 0.2f));
         s.SetEase(Ease.InQuart);
         if (duration > 0f) s.SetDelay(duration);
         s.OnComplete(RandomNewPuzzle);

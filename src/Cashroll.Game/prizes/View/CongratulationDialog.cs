@@ -107,7 +107,7 @@ public sealed class CongratulationDialog : Dialog
             return;
         }
         Image bar = progress;
-        _fill = DOTween.To(() => bar.FillAmount, v => bar.FillAmount = v, target, duration)
+        _fill = Tweening.To(() => bar.FillAmount, v => bar.FillAmount = v, target, duration)
             .SetTarget(bar)
             .OnComplete(Close);
     }

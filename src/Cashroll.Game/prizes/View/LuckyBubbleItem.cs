@@ -72,9 +72,9 @@ public sealed class LuckyBubbleItem : ILuckyBubble
         selfTransform.LocalPosition = start;
         selfTransform.LocalScale = Vector3.Zero;
         sequence.Kill();
-        Sequence s = DOTween.Sequence();
-        s.Append(selfTransform.DOScale(1.1f, 0.2f));
-        s.Append(selfTransform.DOScale(1f, 0.05f));
+        Sequence s = Tweening.Sequence();
+        s.Append(selfTransform.ScaleTo(1.1f, 0.2f));
+        s.Append(selfTransform.ScaleTo(1f, 0.05f));
         s.SetEase(Ease.OutQuad);
         s.TimeScale = timeScale;
         sequence = s;
@@ -95,7 +95,7 @@ public sealed class LuckyBubbleItem : ILuckyBubble
             return;
         }
         int i = trajectoryIndex;
-        _tweener = selfTransform.DOLocalMove(points[i], times[i]).SetEase(Ease.Linear).OnComplete(() =>
+        _tweener = selfTransform.LocalMoveTo(points[i], times[i]).SetEase(Ease.Linear).OnComplete(() =>
         {
             trajectoryIndex++;
             PlayBubbleAnimation(points, times);
@@ -161,9 +161,9 @@ public sealed class LuckyBubbleItem : ILuckyBubble
             ? Model.RandomOncePuzzle(goodsInfo.GoodsId, (float)goodsInfo.GoodsNum, false)
             : goodsInfo;
         sequence.Kill();
-        Sequence s = DOTween.Sequence();
-        s.Append(selfTransform.DOScale(1.1f, 0.05f));
-        s.Append(selfTransform.DOScale(0f, 0.2f));
+        Sequence s = Tweening.Sequence();
+        s.Append(selfTransform.ScaleTo(1.1f, 0.05f));
+        s.Append(selfTransform.ScaleTo(0f, 0.2f));
         s.SetEase(Ease.InQuart);
         s.TimeScale = timeScale;
         s.OnComplete(OpenClaimDialog);

@@ -172,7 +172,7 @@ public sealed class PrizesListDialog : Dialog
         float x = -(startPosX * i);
         _page.Kill();
         if (init) iconContent.LocalPosition = new Vector3(x, iconContent.LocalPosition.Y, iconContent.LocalPosition.Z);
-        else _page = iconContent.DOLocalMoveX(x, 0.5f);
+        else _page = iconContent.LocalMoveXTo(x, 0.5f);
     }
 
     public void GotoNext(bool isLeft) => GotoNextByIndex(isLeft ? index + 1 : index - 1, false);

@@ -247,7 +247,7 @@ public sealed class PuzzlePrizesView : FullView
         Vector3 angles = spin.LocalEulerAngles;
         int index = rewardIndex;
         _spinTween.Kill();
-        _spinTween = spin.DOLocalRotate(new Vector3(angles.X, angles.Y, index * Spin_Rotate + 1080f), 3f, RotateMode.FastBeyond360)
+        _spinTween = spin.LocalRotateTo(new Vector3(angles.X, angles.Y, index * Spin_Rotate + 1080f), 3f, RotateMode.FastBeyond360)
             .SetEase(Ease.InOutQuart)
             .OnComplete(() =>
             {

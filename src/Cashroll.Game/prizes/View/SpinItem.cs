@@ -40,9 +40,9 @@ public sealed class SpinItem
         _scale.Kill();
         Transform t = root.Transform;
         t.LocalScale = Vector3.Zero;
-        Sequence s = DOTween.Sequence();
-        s.Append(t.DOScale(1.1f, 0.2f));
-        s.Append(t.DOScale(1f, 0.1f));
+        Sequence s = Tweening.Sequence();
+        s.Append(t.ScaleTo(1.1f, 0.2f));
+        s.Append(t.ScaleTo(1f, 0.1f));
         s.SetEase(Ease.OutQuad);
         _scale = s;
     }

@@ -180,7 +180,7 @@ public class WithdrawTaskItem : Behaviour
         _guideTween.Kill();
         Transform finger = GuideObject.Transform;
         Vector3 start = finger.LocalPosition;
-        _guideTween = finger.DOLocalMoveY(start.Y + 24f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        _guideTween = finger.LocalMoveYTo(start.Y + 24f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     public void HideGuide()

@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Cashroll.Engine;
 
-/// <summary>Tweens of values that live nowhere but in a callback, and delayed calls.</summary>
-public static class DOVirtual
+/// <summary>Value tweens that live only in a callback, and delayed calls.</summary>
+public static partial class Tweening
 {
     /// <summary>Tweens a float from <paramref name="from"/> to <paramref name="to"/>, handing each value to the callback.</summary>
     public static Tweener Float(float from, float to, float duration, Action<float> onVirtualUpdate)
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
-        TweenCore c = DOTween.NewTweener(TweenProperty.Virtual, null, null, new Vector4(to, 0, 0, 0), duration);
+        TweenCore c = Tweening.NewTweener(TweenProperty.Virtual, null, null, new Vector4(to, 0, 0, 0), duration);
         c.StartValue = new Vector4(from, 0, 0, 0);
         c.Kind = TweenValueKind.Float;
         c.Setter = onVirtualUpdate;
@@ -19,7 +19,7 @@ public static class DOVirtual
     public static Tweener Int(int from, int to, float duration, Action<int> onVirtualUpdate)
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
-        TweenCore c = DOTween.NewTweener(TweenProperty.Virtual, null, null, new Vector4(to, 0, 0, 0), duration);
+        TweenCore c = Tweening.NewTweener(TweenProperty.Virtual, null, null, new Vector4(to, 0, 0, 0), duration);
         c.StartValue = new Vector4(from, 0, 0, 0);
         c.Kind = TweenValueKind.Int;
         c.Setter = onVirtualUpdate;
@@ -27,10 +27,10 @@ public static class DOVirtual
     }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds, of real time by default.</summary>
-    public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
+    public static Tween Delay(float delay, Action callback, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        TweenCore c = DOTween.NewTweener(TweenProperty.None, null, null, Vector4.Zero, delay);
+        TweenCore c = Tweening.NewTweener(TweenProperty.None, null, null, Vector4.Zero, delay);
         c.OnCompleteCb = callback;
         c.Independent = ignoreTimeScale;
         return new Tween(c);

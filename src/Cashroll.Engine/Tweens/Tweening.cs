@@ -6,12 +6,12 @@ namespace Cashroll.Engine;
 /// Entry point of the tweening library: value tweens through a getter and setter, sequences, and
 /// control of every running tween by target or id. Tweens update once per frame after coroutines.
 /// </summary>
-public static class DOTween
+public static partial class Tweening
 {
     private static float s_timeScale = 1f;
     private static Ease s_defaultEase = Ease.OutQuad;
 
-    static DOTween() => ProcessState.OnReset(() =>
+    static Tweening() => ProcessState.OnReset(() =>
     {
         s_timeScale = 1f;
         s_defaultEase = Ease.OutQuad;
@@ -25,7 +25,7 @@ public static class DOTween
     }
 
     /// <summary>Ease of new tweeners (sequences start Linear).</summary>
-    public static Ease DefaultEaseType
+    public static Ease DefaultEase
     {
         get => s_defaultEase;
         set => s_defaultEase = value == Ease.Unset ? Ease.OutQuad : value;
@@ -118,9 +118,9 @@ public static class DOTween
         return false;
     }
 
-    public static int TotalActiveTweens() => TweenManager.CountActive(false);
+    public static int ActiveCount() => TweenManager.CountActive(false);
 
-    public static int TotalPlayingTweens() => TweenManager.CountActive(true);
+    public static int PlayingCount() => TweenManager.CountActive(true);
 
     private static int ForEach(object? targetOrId, Action<TweenCore> action)
     {
