@@ -18,14 +18,17 @@ public sealed class FaceSet
 
     public TrueTypeFace Primary => _regular[0];
 
-    public IReadOnlyList<TrueTypeFace> Faces(FontStyle style) =>
-        style is FontStyle.Bold or FontStyle.BoldAndItalic ? _bold : _regular;
+    public IReadOnlyList<TrueTypeFace> Faces(FontStyle style) => FacesOf(style);
 
     /// <summary>The first face in order that has the character; null when none has it.</summary>
     public TrueTypeFace? FaceFor(int codePoint, FontStyle style)
     {
-        foreach (TrueTypeFace f in Faces(style))
+        // Runs for every drawn glyph: walk the array itself, since an interface enumerator is an allocation.
+        foreach (TrueTypeFace f in FacesOf(style))
             if (f.HasGlyph(codePoint)) return f;
         return null;
     }
+
+    private TrueTypeFace[] FacesOf(FontStyle style) =>
+        style is FontStyle.Bold or FontStyle.BoldAndItalic ? _bold : _regular;
 }

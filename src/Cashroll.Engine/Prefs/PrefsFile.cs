@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Cashroll.Engine;
 
@@ -32,7 +31,11 @@ internal sealed class PrefsFile
             // A save that never reached its rename: the main file is still the newer good copy.
             TryDelete(TempPath);
         }
-        if (TryRead(MainPath, out Dictionary<string, PrefValue>? values, out bool corrupt)) return values!;
+        if (TryRead(MainPath, out Dictionary<string, PrefValue>? values, out bool corrupt))
+        {
+            RememberGoodMain();
+            return values!;
+        }
         if (corrupt)
         {
             string aside = MainPath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
@@ -53,25 +56,59 @@ internal sealed class PrefsFile
     public void Save(Dictionary<string, PrefValue> values)
     {
         System.IO.Directory.CreateDirectory(Directory);
-        var root = new JsonObject();
-        foreach ((string key, PrefValue v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        _keys.Clear();
+        _keys.AddRange(values.Keys);
+        _keys.Sort(StringComparer.Ordinal);
+        _buffer.Clear();
+        using (var json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true }))
         {
-            root[key] = v.Kind switch
+            json.WriteStartObject();
+            foreach (string key in _keys)
             {
-                PrefKind.Int => new JsonObject { ["i"] = v.Int },
-                PrefKind.Float => new JsonObject { ["f"] = v.Float },
-                _ => new JsonObject { ["s"] = v.Text },
-            };
+                PrefValue v = values[key];
+                json.WriteStartObject(key);
+                switch (v.Kind)
+                {
+                    case PrefKind.Int:
+                        json.WriteNumber("i", v.Int);
+                        break;
+                    case PrefKind.Float:
+                        json.WriteNumber("f", v.Float);
+                        break;
+                    default:
+                        json.WriteString("s", v.Text);
+                        break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
         }
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
         using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            fs.Write(bytes);
+            fs.Write(_buffer.WrittenSpan);
             fs.Flush(flushToDisk: true);
         }
-        if (File.Exists(MainPath) && TryRead(MainPath, out _, out _))
+        // The main file becomes the backup only if it is good: the one we wrote or read, unless it changed since.
+        if (File.Exists(MainPath) && (MainIsAsRemembered() || TryRead(MainPath, out _, out _)))
             File.Copy(MainPath, BackupPath, overwrite: true);
         File.Move(TempPath, MainPath, overwrite: true);
+        RememberGoodMain();
+    }
+
+    private readonly List<string> _keys = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private (long Length, DateTime Written) _goodMain = (-1, default);
+
+    private void RememberGoodMain()
+    {
+        var info = new FileInfo(MainPath);
+        _goodMain = info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
+    }
+
+    private bool MainIsAsRemembered()
+    {
+        var info = new FileInfo(MainPath);
+        return info.Exists && _goodMain.Length >= 0 && info.Length == _goodMain.Length && info.LastWriteTimeUtc == _goodMain.Written;
     }
 
     private static bool TryRead(string path, out Dictionary<string, PrefValue>? values, out bool corrupt)
