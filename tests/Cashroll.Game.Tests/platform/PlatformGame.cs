@@ -21,6 +21,12 @@ internal sealed class PlatformGame : IDisposable
         SplashScreenTemplates.Register();
         GameBootstrap.RegisterScenes();
         SplashScenes.Register();
+        // Level stand-ins do what the ball does first: close the loading screen.
+        foreach (string scene in Module.LevelScenes.SceneNames)
+        {
+            if (!SceneManager.IsRegistered(scene))
+                SceneManager.Register(scene, static () => { if (UIMgr.GetState<LoadingView>() == EViewState.Open) UIMgr.GetView<LoadingView>().Close(); });
+        }
         Host = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true, FirstScene = firstScene });
         Debug.AddSink(Log);
         Bridge.Strings["GetABDataByIdBridge"] = giftCard ? """[{"switch_norm":"1"}]""" : """[{"switch_norm":"0"}]""";

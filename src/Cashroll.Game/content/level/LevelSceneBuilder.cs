@@ -22,12 +22,8 @@ public static class LevelSceneBuilder
     public static void Build(string sceneName)
     {
         LevelLayout? layout = LevelLayout.Load(sceneName);
-        if (layout is null)
-        {
-            // Without its layout the level cannot be played; the stand-in at least closes the loading screen.
-            PlaceholderLevel.Build(sceneName);
-            return;
-        }
+        // The loader has logged why; the scene stays empty.
+        if (layout is null) return;
         Build(layout, sceneName.Contains("CashLevel", StringComparison.Ordinal));
     }
 

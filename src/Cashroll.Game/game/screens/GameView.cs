@@ -18,10 +18,6 @@ public sealed partial class GameView : FullView
 {
     public const string ViewPath = "UI/GameView";
 
-    // Cash-out and prize screens come with their own features; they are opened by class name.
-    public const string WithdrawViewName = "WithdrawComponentView";
-    public const string PrizesViewName = "PuzzlePrizesView";
-
     /// <summary>Goods id of the prize model's cash reward (paid in cents).</summary>
     public const int CashGoodsId = 2001;
 
@@ -140,8 +136,8 @@ public sealed partial class GameView : FullView
         LevelBtn?.OnClick(_ => OnLevelUp());
         CashBtn?.OnClick(_ => OnOfflineUp());
         SettingBtn?.OnClick(_ => UIMgr.GetView<SettingView>().Open());
-        WithdrawBtn?.OnClick(_ => LevelScreens.Open(WithdrawViewName));
-        PriceBtn?.OnClick(_ => LevelScreens.Open(PrizesViewName));
+        WithdrawBtn?.OnClick(_ => UIMgr.GetView<WithdrawComponent.Script.View.WithdrawComponentView>().Open());
+        PriceBtn?.OnClick(_ => UIMgr.GetView<PrizeGame.UI.PuzzlePrizesView>().Open());
         WithdrawProgressBtn?.OnClick(_ => ToggleWithdrawTips());
         BonusLevelBtn?.OnClick(_ => UIMgr.GetView<BonuslevelDialog>().Open());
         GameStartRoot?.GetComponent<GameViewPointer>()?.onPointerDown.AddListener(_ => GameStartHandler());

@@ -150,8 +150,7 @@ public sealed class SettingAndTestViewTests
     public void LevelButtonsFadeOutAndLoadTheSceneASecondLater(string button, string typed, string scene)
     {
         using var game = new MainScreenGame();
-        // The level scenes are the game's (placeholders until the level code registers its own).
-        Common.SplashScenes.Register();
+        // The screen only loads the scene; an empty one stands in unless a test registered the real one.
         if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         int fades = 0;
         NoticeCenter.Instance.Register(NoticeType.Camera_FadeOut, (_, _) => fades++);
