@@ -25,13 +25,7 @@ public static class DesktopApp
                 })
                 : null;
             Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
-            Uri webHost = settings.ResolveWebHost(timeBase);
-            var endpoints = new DesktopEndpoints(
-                TimeServiceRoutes.Combine(timeBase, TimeServiceRoutes.CurrentTimePath),
-                webHost,
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.TermsPath),
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.PrivacyPath));
-            return Run(settings, endpoints);
+            return Run(settings, DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase)));
         }
         finally
         {
@@ -71,6 +65,7 @@ public static class DesktopApp
             DataDirectory = settings.DataDir,
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
+            UrlOpener = BrowserLauncher.Open,
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
@@ -81,6 +76,5 @@ public static class DesktopApp
     {
         if (settings.Language is { } lang)
             Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
-        Application.UrlOpener = BrowserLauncher.Open;
     }
 }

@@ -7,8 +7,8 @@ using Common;
 namespace Cashroll.Desktop;
 
 /// <summary>
-/// Installs the game into the engine for one run: the game's settings, its templates and scenes, the
-/// time service's address, and the desktop host in the phone host's place.
+/// Installs the game into the engine for one run: the game's settings (addresses and keys), its
+/// templates and scenes, and the desktop host in the phone host's place.
 /// </summary>
 public static class GameComposition
 {
@@ -21,10 +21,16 @@ public static class GameComposition
     /// <summary>Call after the engine host was created; dispose the returned host when the run ends.</summary>
     public static DesktopHost Install(DesktopSettings settings, DesktopEndpoints endpoints)
     {
-        GameBootstrap.ApplySettings(settings.PrefsCipherKey, settings.PrefsCipherIv, settings.TableCipherKey);
+        GameSettings.Install(new GameSettings
+        {
+            TimeServiceUrl = endpoints.CurrentTime,
+            TermsUrl = endpoints.Terms,
+            PrivacyUrl = endpoints.Privacy,
+            PrefsCipherKey = settings.PrefsCipherKey,
+            PrefsCipherIv = settings.PrefsCipherIv,
+            TableCipherKey = settings.TableCipherKey,
+        });
         GameContent.Register();
-        SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
-        UI.SettingView.WebHost = endpoints.WebHost.AbsoluteUri;
 
         int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
         var host = new DesktopHost(DesktopHostOptions.From(settings, versionCode, new MemoryLogSink(LogViewerLines)));

@@ -18,6 +18,7 @@ public class GameHost : IDisposable
         Runtime.TimeState.UseClock(clock);
         Application.DataDirectory = Options.DataDirectory;
         Application.ContentDirectory = Options.ContentDirectory;
+        Application.UrlOpener = Options.UrlOpener;
         Directory.CreateDirectory(Options.DataDirectory);
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         AudioSystem.Backend = backend.Audio;

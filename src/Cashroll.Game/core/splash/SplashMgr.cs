@@ -14,21 +14,12 @@ namespace Common;
 /// </summary>
 public sealed class SplashMgr : Behaviour
 {
-    /// <summary>Path of the time service's answer, fixed whatever host serves it.</summary>
-    public const string TimePath = "/adv_time/time/getCurrentTime";
-
     /// <summary>Music played from the splash on.</summary>
     public const int MusicId = 2;
 
     private static SplashMgr? s_instance;
 
     static SplashMgr() => ProcessState.OnReset(() => s_instance = null);
-
-    /// <summary>Full address of the time service's answer; the desktop sets it from its settings.</summary>
-    public static string TimeServiceUrl { get; set; } = "http://127.0.0.1:5080" + TimePath;
-
-    /// <summary>Seconds of real time a time request may take before it is aborted.</summary>
-    public static float RequestTimeoutSeconds { get; set; } = 20f;
 
     public static SplashMgr? Instance => s_instance is not null && s_instance.IsAlive ? s_instance : null;
 
@@ -101,9 +92,10 @@ public sealed class SplashMgr : Behaviour
     /// <summary>Fetches the time; a failure opens the disconnect dialog whose retry runs the same check again.</summary>
     public void CheckNetWorkTime(Action<bool, string>? callback, bool bWait)
     {
-        Debug.Log("正在获取网络时间: " + TimeServiceUrl);
+        string url = GameSettings.Current.TimeServiceUrl?.AbsoluteUri ?? "";
+        Debug.Log("正在获取网络时间: " + url);
         if (bWait) UIMgr.GetView<WaitingView>().Open();
-        StartCoroutine(_GetData(TimeServiceUrl, (ok, text) =>
+        StartCoroutine(_GetData(url, (ok, text) =>
         {
             if (bWait) UIMgr.GetView<WaitingView>().Close();
             if (!ok)
@@ -120,9 +112,10 @@ public sealed class SplashMgr : Behaviour
 
     public IEnumerator _GetData(string url, Action<bool, string> callback)
     {
-        var request = new WebGetRequest(url);
+        GameSettings settings = GameSettings.Current;
+        IWebGetRequest request = settings.TimeRequest(url);
         bool timedOut = false;
-        Coroutine? timeout = StartCoroutine(StartTimeOut(RequestTimeoutSeconds, () =>
+        Coroutine? timeout = StartCoroutine(StartTimeOut(settings.TimeRequestTimeoutSeconds, () =>
         {
             timedOut = true;
             request.Abort();

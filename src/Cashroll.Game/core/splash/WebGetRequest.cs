@@ -7,7 +7,7 @@ namespace Common;
 /// outcome reads like the engine web request the splash was written for: status code, the HTTP and
 /// network error flags and an error text.
 /// </summary>
-public sealed class WebGetRequest
+public sealed class WebGetRequest : IWebGetRequest
 {
     /// <summary>Answers larger than this are refused; the time answer is a few dozen bytes.</summary>
     public const int MaxResponseBytes = 64 * 1024;
