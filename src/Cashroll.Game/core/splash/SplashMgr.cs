@@ -52,6 +52,8 @@ public sealed class SplashMgr : Behaviour
     protected override void Start()
     {
         AppFace.Self.AssembleAppFace(AppFaceMgr.Instance);
+        // Lives as long as the splash: a save that fails later still reaches the screen.
+        if (GameObject.GetComponent<SaveProblemNotice>() is null) GameObject.AddComponent<SaveProblemNotice>();
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
     }
@@ -155,6 +157,7 @@ public sealed class SplashMgr : Behaviour
     /// <summary>Loads the scene of the player's level and tells the host the main game was entered.</summary>
     public void CheckSwitch()
     {
+        UserDataModule.Instance.FinishPaidLevel();
         string scene = UserDataModule.GetLevelSceneName(UserDataModule.Instance.Level);
         Debug.Log("load level scene " + scene);
         SceneManager.LoadScene(scene);
