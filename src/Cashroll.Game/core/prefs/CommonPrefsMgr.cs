@@ -237,13 +237,12 @@ public sealed class CommonPrefsMgr
         InitCrypto();
     }
 
-    private static void ValidateKeyText(string value)
-    {
-        if (value is null || Encoding.UTF8.GetByteCount(value) != 32)
-            throw new ArgumentException("The prefs key text must be 32 characters (32 UTF-8 bytes).", nameof(value));
-    }
+    /// <summary>What is wrong with a key text, or null when it is one (32 UTF-8 bytes). Never quotes the text.</summary>
+    public static string? KeyTextProblem(string? value) =>
+        value is not null && Encoding.UTF8.GetByteCount(value) == 32 ? null : "the prefs key must be 32 characters (32 UTF-8 bytes)";
 
-    private static void ValidateIvText(string value)
+    /// <summary>What is wrong with an IV text, or null when it is one (Base64 of 16 bytes). Never quotes the text.</summary>
+    public static string? IvTextProblem(string? value)
     {
         byte[] iv;
         try
@@ -252,8 +251,18 @@ public sealed class CommonPrefsMgr
         }
         catch (FormatException)
         {
-            throw new ArgumentException("The prefs IV text must be Base64.", nameof(value));
+            return "the prefs IV must be Base64 (24 characters for 16 bytes)";
         }
-        if (iv.Length != 16) throw new ArgumentException("The prefs IV text must decode to 16 bytes.", nameof(value));
+        return iv.Length == 16 ? null : "the prefs IV must decode to 16 bytes (24 Base64 characters)";
+    }
+
+    private static void ValidateKeyText(string value)
+    {
+        if (KeyTextProblem(value) is { } problem) throw new ArgumentException(problem, nameof(value));
+    }
+
+    private static void ValidateIvText(string value)
+    {
+        if (IvTextProblem(value) is { } problem) throw new ArgumentException(problem, nameof(value));
     }
 }
