@@ -17,6 +17,7 @@ public static class DesktopApp
         {
             foreach (string problem in problems) Console.Error.WriteLine(problem);
             Console.Error.WriteLine("The game was not started.");
+            WriteToLog(settings.LogFile, problems);
             return SettingsResult.UsageErrorExitCode;
         }
 
@@ -51,6 +52,15 @@ public static class DesktopApp
             Debug.RemoveProblemSink(console);
             fileLog?.Dispose();
         }
+    }
+
+    // The refusal belongs in the game's log as well, where the log can be written at all.
+    private static void WriteToLog(string path, IReadOnlyList<string> problems)
+    {
+        using FileLogSink? log = OpenLog(path);
+        if (log is null) return;
+        foreach (string problem in problems) log.Write(LogLevel.Error, problem);
+        log.Write(LogLevel.Error, "The game was not started.");
     }
 
     private static FileLogSink? OpenLog(string path)

@@ -122,6 +122,14 @@ public static class StartupChecks
                 problems.Add($"table {name} ({file}) cannot be read: {e.Message}");
             }
         }
+        // A wrong key spoils every table: the first few say enough.
+        const int Shown = 3;
+        if (problems.Count - before > Shown + 1)
+        {
+            int more = problems.Count - before - Shown;
+            problems.RemoveRange(before + Shown, more);
+            problems.Add($"... and {more} more tables in {dir} do not decode either");
+        }
         if (problems.Count > before && keyFromSettings)
             problems.Add("the tables are refused: check --table-cipher-key (CASHROLL_TABLE_CIPHER_KEY), it must be the key they were packed with");
     }

@@ -65,7 +65,7 @@ public sealed class ConfigMgr
     {
         string path = "Data/" + tableName;
         TextAsset? asset = ResMgr.Instance.LoadData(path);
-        if (asset is null) Debug.LogError(string.Format("load json config file fail! path={0}", path));
+        if (asset is null) Debug.LogDataProblem(string.Format("load json config file fail! path={0}", path));
         return asset;
     }
 
@@ -232,7 +232,7 @@ public sealed class ConfigMgr
         catch (JsonException e)
         {
             // A broken table file behaves as an empty table; the log says where it broke.
-            Debug.LogError($"{tableName}.json could not be read: {e.Message}");
+            Debug.LogDataProblem($"{tableName}.json could not be read: {e.Message}");
             return null;
         }
     }

@@ -134,7 +134,7 @@ public sealed class CommonPrefsMgr
                 string plain = Decrypt(stored);
                 // Another key or IV decodes to bytes that are no text; the default is better than garbage.
                 if (IsText(plain)) result = plain;
-                else Debug.LogDataProblem($"CommonPrefs: stored value of {key} does not decode to text (another prefs key or IV, or a damaged entry); the entry is kept and the default used");
+                else if (!RecordsUnreadable) Debug.LogDataProblem($"CommonPrefs: stored value of {key} does not decode to text (another prefs key or IV, or a damaged entry); the entry is kept and the default used");
             }
             catch (Exception e) when (e is FormatException or CryptographicException)
             {
