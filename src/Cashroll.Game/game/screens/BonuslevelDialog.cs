@@ -18,6 +18,7 @@ public sealed class BonuslevelDialog : Dialog
     public const float ThanksDelay = 2.5f;
 
     public UIButton? PlayBtn;
+    public UIButton? CloseBtn;
     public NewLinkText? thanksLb;
     public Text? BtnLabel;
     public Text? TitleLb;
@@ -41,6 +42,7 @@ public sealed class BonuslevelDialog : Dialog
     public override void Init()
     {
         PlayBtn = Find<UIButton>("Panel/Button");
+        CloseBtn = Find<UIButton>("Panel/Close")?.OnClick(_ => Close());
         thanksLb = Find<NewLinkText>("Panel/noThanks");
         BtnLabel = Find<Text>("Panel/Button/Text");
         TitleLb = Find<Text>("Panel/Text");
@@ -113,6 +115,8 @@ public sealed class BonuslevelDialog : Dialog
             });
         });
     }
+
+    public override void OnBack() => BackKey.Press(CloseBtn);
 
     public override void OnClose() => StopThanksRoutine();
 

@@ -88,6 +88,8 @@ public sealed class SettingView : Dialog
         ApplyLook(toggle, which, on);
     }
 
+    public override void OnBack() => BackKey.Press(CloseBtn);
+
     public override void OnClose()
     {
     }

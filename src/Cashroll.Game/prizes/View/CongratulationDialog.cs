@@ -83,6 +83,8 @@ public sealed class CongratulationDialog : Dialog
         btn_thanks?.GameObject.SetActive(needADs);
     }
 
+    public override void OnBack() => BackKey.Press(btn_thanks);
+
     public override void OnClose() => _fill.Kill();
 
     public override void OnDestroy() => _fill.Kill();
