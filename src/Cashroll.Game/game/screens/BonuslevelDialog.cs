@@ -116,7 +116,9 @@ public sealed class BonuslevelDialog : Dialog
         });
     }
 
-    public override void OnBack() => BackKey.Press(CloseBtn);
+    protected override UIButton? DefaultButton => PlayBtn;
+
+    public override void OnBack() => KeyShortcut.Press(CloseBtn);
 
     public override void OnClose() => StopThanksRoutine();
 

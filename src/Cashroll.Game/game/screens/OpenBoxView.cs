@@ -111,7 +111,7 @@ public sealed class OpenBoxView : BaseView
         if (c is not null) m_routines.Add(c);
     }
 
-    public override void OnBack() => BackKey.Follow(continueLabel);
+    public override void OnBack() => KeyShortcut.Follow(continueLabel);
 
     public override void OnClose()
     {

@@ -88,7 +88,7 @@ public sealed class SettingView : Dialog
         ApplyLook(toggle, which, on);
     }
 
-    public override void OnBack() => BackKey.Press(CloseBtn);
+    public override void OnBack() => KeyShortcut.Press(CloseBtn);
 
     public override void OnClose()
     {

@@ -1,10 +1,11 @@
 namespace Common;
 
 /// <summary>
-/// The back key (Escape) on a screen does exactly what its visible close, back or decline control
-/// does, and nothing while that control is hidden or where the screen has none.
+/// Keys that stand for a screen's controls: the back key (Escape) does exactly what its visible close,
+/// back or decline control does, Space and Enter what its default button does; nothing while that
+/// control is hidden or where the screen has none.
 /// </summary>
-public static class BackKey
+public static class KeyShortcut
 {
     /// <summary>Presses the button when the player can see it; false when it is hidden or missing.</summary>
     public static bool Press(UIButton? button)
