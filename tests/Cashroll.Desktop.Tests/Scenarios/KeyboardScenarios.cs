@@ -73,4 +73,38 @@ public sealed class KeyboardScenarios
         Assert.False(ScenarioGame.Ball.GameStart);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_cash_out_and_prize_lists_under_the_pointer()
+    {
+        using ScenarioGame game = ScenarioGame.Start();
+        game.Seed(() => ScenarioGame.User.Level = 2);
+        game.UntilLevelReady("Level_2");
+        GameView main = UIMgr.GetView<GameView>();
+
+        game.Tap(main, "Panel/GameStart/Withdraw");
+        game.UntilOpen<WithdrawComponent.Script.View.WithdrawComponentView>(3);
+        var cashOut = UIMgr.GetView<WithdrawComponent.Script.View.WithdrawComponentView>();
+        WheelMoves(game, cashOut.task_scroller!, "the cash-out cards");
+        game.Tap(cashOut, "Panel/backBtn");
+        game.Engine.RunFor(ScenarioGame.DialogSettleSeconds);
+
+        game.Tap(main, "Panel/GameStart/Price");
+        game.UntilOpen<PrizeGame.UI.PuzzlePrizesView>(3);
+        var prizes = UIMgr.GetView<PrizeGame.UI.PuzzlePrizesView>();
+        WheelMoves(game, ScenarioGame.Child(prizes, "Panel/Scroll View").GameObject.GetComponent<ScrollRect>()!, "the prize screen");
+        Assert.Empty(game.Errors);
+    }
+
+    private static void WheelMoves(ScenarioGame game, ScrollRect list, string what)
+    {
+        RectTransform content = list.Content!;
+        float before = content.AnchoredPosition.Y;
+        game.Input.PointerMove(ScenarioGame.ScreenPoint(list.Viewport ?? (RectTransform)list.Transform), 0);
+        game.Engine.Step();
+        // Three notches towards the player: the content comes up.
+        game.Input.Scroll(new System.Numerics.Vector2(0f, -3f));
+        game.Engine.Step(10);
+        Assert.True(content.AnchoredPosition.Y > before + 20f, $"the wheel did not scroll {what} ({before} -> {content.AnchoredPosition.Y})");
+    }
 }
