@@ -297,6 +297,12 @@ public sealed partial class GameView : FullView
     {
     }
 
+    /// <summary>Space or Enter presses the start panel while it shows, as a touch on it does.</summary>
+    public override void Confirm()
+    {
+        if (GameStartRoot is { ActiveInHierarchy: true }) GameStartHandler();
+    }
+
     /// <summary>Starts play: the ball runs, the start panel gives way to the in-game display.</summary>
     public void GameStartHandler()
     {
