@@ -107,6 +107,8 @@ public static class UiEffects
         ps.Emission.Bursts.Add(new ParticleBurst(0f, count));
         ps.Shape.ShapeType = ParticleShapeType.Circle;
         ps.Shape.Radius = 1f;
+        // Added to a live object it began at once, before PlayOnAwake was turned off.
+        ps.Stop(clear: true);
         return ps;
     }
 
