@@ -18,16 +18,15 @@ public static class UiEffects
         new(0.45f, 1f, 0.35f, 1f), new(0.95f, 0.45f, 1f, 1f), new(1f, 0.55f, 0.15f, 1f), Color.White,
     };
 
-    /// <summary>Paper ribbons thrown up from both sides of the point and falling across the screen.</summary>
+    /// <summary>Paper ribbons thrown out all round the point, fluttering down across the screen.</summary>
     public static ParticleSystem Ribbons(RectTransform rt)
     {
-        ParticleSystem ps = Burst(rt, count: 90, life: (2.2f, 3.2f), speed: (900f, 1700f), size: (30f, 46f));
+        ParticleSystem ps = Burst(rt, count: 110, life: (2.6f, 3.6f), speed: (300f, 1000f), size: (30f, 46f));
         ps.Main.StartPalette = s_confetti;
         ps.Main.StartRotation = new ParticleRange(0f, 360f);
+        ps.Main.GravityModifier = FallModifier * 0.5f;
         ps.Shape.ShapeType = ParticleShapeType.Circle;
-        ps.Shape.Radius = 120f;
-        ps.Shape.ArcStart = 35f;
-        ps.Shape.Arc = 110f;
+        ps.Shape.Radius = 160f;
         ps.ColorOverLifetime.Enabled = true;
         ps.ColorOverLifetime.Color = FadeLate();
         UIParticleRenderer r = Renderer(ps, "white", Blending.Alpha);
@@ -40,12 +39,11 @@ public static class UiEffects
     /// <summary>Bills bursting out of the point and tumbling down: the bonus-level payout.</summary>
     public static ParticleSystem Bills(RectTransform rt)
     {
-        ParticleSystem ps = Burst(rt, count: 40, life: (2f, 2.8f), speed: (700f, 1400f), size: (70f, 100f));
+        ParticleSystem ps = Burst(rt, count: 40, life: (2.4f, 3.2f), speed: (300f, 900f), size: (70f, 100f));
         ps.Main.StartRotation = new ParticleRange(-30f, 30f);
+        ps.Main.GravityModifier = FallModifier * 0.6f;
         ps.Shape.ShapeType = ParticleShapeType.Circle;
-        ps.Shape.Radius = 60f;
-        ps.Shape.ArcStart = 20f;
-        ps.Shape.Arc = 140f;
+        ps.Shape.Radius = 80f;
         ps.ColorOverLifetime.Enabled = true;
         ps.ColorOverLifetime.Color = FadeLate();
         UIParticleRenderer r = Renderer(ps, "note_50", Blending.Alpha);
