@@ -25,6 +25,7 @@ public static class GameComposition
         GameContent.Register();
         SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
         UI.SettingView.WebHost = endpoints.WebHost.AbsoluteUri;
+        if (settings.ShowFps) FPSShow.SetShown(true);
 
         int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
         var host = new DesktopHost(DesktopHostOptions.From(settings, versionCode, new MemoryLogSink(LogViewerLines)));
