@@ -31,6 +31,7 @@ public static class GameComposition
             TableCipherKey = settings.TableCipherKey,
         });
         GameContent.Register();
+        if (settings.ShowFps) FPSShow.SetShown(true);
 
         int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
         var host = new DesktopHost(DesktopHostOptions.From(settings, versionCode, new MemoryLogSink(LogViewerLines)));

@@ -45,6 +45,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.SetWindowMinSize(RaylibBackendOptions.MinimumWidth, RaylibBackendOptions.MinimumHeight);
         // Escape is the game's back key, never a quit key.
         RL.SetExitKey(KeyboardKey.Null);
+        _input.Attach();
         if (_options.Fullscreen) ToggleFullscreen();
 
         Fonts = new FontLibrary(_options.ContentDirectory ?? Application.ContentDirectory);
@@ -81,8 +82,9 @@ public sealed class RaylibBackend : IPlatformBackend
     public void BeginFrame()
     {
         if (RL.WindowShouldClose()) _closeRequested = true;
-        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (RL.IsKeyPressed(KeyboardKey.F2)) _pendingScreenshot = DefaultScreenshotPath();
+        _input.NextFrame();
+        if (_input.WentDown(KeyCode.F11)) ToggleFullscreen();
+        if (_input.WentDown(KeyCode.F2)) _pendingScreenshot = DefaultScreenshotPath();
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
         {
@@ -142,6 +144,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _atlases.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
+        _input.Detach();
         RL.CloseWindow();
     }
 

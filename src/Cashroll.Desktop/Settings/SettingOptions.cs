@@ -59,6 +59,9 @@ public static class SettingOptions
         new("fullscreen", SettingKind.Flag, null,
             "start in fullscreen (F11 toggles it)",
             (s, v) => s with { Fullscreen = (bool)v }),
+        new("show-fps", SettingKind.Flag, null,
+            "draw the frame rate at the top-left corner (the test panel switches it too)",
+            (s, v) => s with { ShowFps = (bool)v }),
     ];
 
     public static SettingOption? FindByName(string name) =>

@@ -25,6 +25,7 @@ public sealed class SettingOptionsTests
         { "window-width", "1080", "1080", s => s.WindowWidth, 1080 },
         { "window-height", "1920", "1920", s => s.WindowHeight, 1920 },
         { "fullscreen", "true", "true", s => s.Fullscreen, true },
+        { "show-fps", "true", "true", s => s.ShowFps, true },
     };
 
     [Theory]

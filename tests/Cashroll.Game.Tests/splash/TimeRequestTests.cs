@@ -34,7 +34,7 @@ public sealed class TimeRequestTests
     public void An_answer_after_19_s_is_used_and_a_server_silent_past_20_s_is_aborted_with_the_disconnect_dialog()
     {
         const string late = "http://time.test/late", silent = "http://time.test/silent";
-        const string answer = """{"currentTime":1700000000000}""";
+        const string answer = """{"currentTime":1800000000000}""";
         using var game = new PlatformGame(timeUrl: silent);
         GameSettings.Install(GameSettings.Current with
         {
@@ -89,7 +89,7 @@ public sealed class TimeRequestTests
         switch (failure)
         {
             case Failure.Garbage: server.Body = "<html>maintenance</html>"; break;
-            case Failure.NoCurrentTime: server.Body = """{"time":1700000000000}"""; break;
+            case Failure.NoCurrentTime: server.Body = """{"time":1800000000000}"""; break;
             case Failure.NotAnInteger: server.Body = """{"currentTime":"soon"}"""; break;
             case Failure.HttpError: server.Status = 503; break;
             case Failure.Refused: url = $"http://127.0.0.1:{TimeServer.FreePort()}{TimeServer.TimePath}"; break;
@@ -110,7 +110,7 @@ public sealed class TimeRequestTests
         Assert.Equal(failure == Failure.Silent ? 1 : 0, game.LogCount("时间请求超时"));
 
         // The service recovers; the player presses retry.
-        server.Body = """{"currentTime":1700000000000}""";
+        server.Body = """{"currentTime":1800000000000}""";
         server.Status = 200;
         server.Delay = TimeSpan.Zero;
         GameSettings.Install(GameSettings.Current with { TimeServiceUrl = new Uri(server.Url) });

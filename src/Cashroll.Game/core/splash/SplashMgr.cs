@@ -43,6 +43,8 @@ public sealed class SplashMgr : Behaviour
     protected override void Start()
     {
         AppFace.Self.AssembleAppFace(AppFaceMgr.Instance);
+        // Lives as long as the splash: a save that fails later still reaches the screen.
+        if (GameObject.GetComponent<SaveProblemNotice>() is null) GameObject.AddComponent<SaveProblemNotice>();
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
     }
@@ -77,7 +79,14 @@ public sealed class SplashMgr : Behaviour
         {
             using JsonDocument doc = JsonDocument.Parse(text);
             long ms = doc.RootElement.GetProperty("currentTime").GetInt64();
-            local = DateTime.SpecifyKind(TimeUtil.ToDateTime(ms), DateTimeKind.Utc).ToLocalTime();
+            DateTime utc = DateTime.SpecifyKind(TimeUtil.ToDateTime(ms), DateTimeKind.Utc);
+            // A clock far in the past or future is as unreadable as garbage: the retry is the way on.
+            if (!TimeMgr.IsPlausible(utc))
+            {
+                error = $"currentTime {ms} is outside {TimeMgr.BuildDate:yyyy-MM-dd} to {TimeMgr.LatestTime:yyyy-MM-dd}";
+                return false;
+            }
+            local = utc.ToLocalTime();
             error = "";
             return true;
         }
@@ -93,7 +102,7 @@ public sealed class SplashMgr : Behaviour
     public void CheckNetWorkTime(Action<bool, string>? callback, bool bWait)
     {
         string url = GameSettings.Current.TimeServiceUrl?.AbsoluteUri ?? "";
-        Debug.Log("正在获取网络时间: " + url);
+        Debug.Log("正在获取网络时间: " + LoggedUrl.Of(url));
         if (bWait) UIMgr.GetView<WaitingView>().Open();
         StartCoroutine(_GetData(url, (ok, text) =>
         {
@@ -148,6 +157,7 @@ public sealed class SplashMgr : Behaviour
     /// <summary>Loads the scene of the player's level and tells the host the main game was entered.</summary>
     public void CheckSwitch()
     {
+        UserDataModule.Instance.FinishPaidLevel();
         string scene = UserDataModule.GetLevelSceneName(UserDataModule.Instance.Level);
         Debug.Log("load level scene " + scene);
         SceneManager.LoadScene(scene);
