@@ -27,9 +27,11 @@ public sealed partial class GameView : FullView
     public static readonly Color FlyTxtColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
 
     /// <summary>The ball of the running level; tests put their own in its place.</summary>
-    public static Func<IGameViewBall?> BallProvider { get; set; } = static () => PlayerBall.Current;
+    public static Func<IGameViewBall?> BallProvider { get; set; } = LevelBall;
 
-    static GameView() => ProcessState.OnReset(() => BallProvider = static () => PlayerBall.Current);
+    static GameView() => ProcessState.OnReset(() => BallProvider = LevelBall);
+
+    private static IGameViewBall? LevelBall() => PlayerBall.Current;
 
     // ---- controls ----
     public GameObject? GameStartRoot;
