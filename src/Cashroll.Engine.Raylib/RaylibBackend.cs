@@ -47,11 +47,9 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen) ToggleFullscreen();
 
-        Fonts = new FontLibrary(_options.ContentDirectory ?? Application.ContentDirectory);
-        Fonts.Install();
         _shaders = new ShaderLibrary();
         var batch = new Batch2D(_shaders);
-        _frame = new FrameContext(_shaders, _textures, new TextDrawer(Fonts, _atlases), batch, _shake);
+        _frame = new FrameContext(_shaders, _textures, new TextDrawer(_atlases), batch, _shake);
         _world = new WorldPass(_frame);
         _ui = new UiPass(_frame);
         _audio = new RaylibAudioBackend(_options.Audio);
@@ -67,8 +65,6 @@ public sealed class RaylibBackend : IPlatformBackend
     public bool CloseRequested => _closeRequested;
 
     public bool PacesFrames => _options.Paced;
-
-    public FontLibrary Fonts { get; }
 
     /// <summary>The drawing size in pixels (the window's size times its DPI scale).</summary>
     public int DrawingWidth => _frame.Width;
