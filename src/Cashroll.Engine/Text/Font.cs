@@ -13,11 +13,20 @@ public sealed class Font
         FilePath = filePath;
     }
 
+    /// <summary>A font that shapes with the given faces, whatever the library installed.</summary>
+    public Font(string name, FaceSet faces)
+    {
+        Name = name;
+        FilePath = faces.Primary.Path;
+        _faces = faces;
+        _facesResolved = true;
+    }
+
     /// <summary>Set by <see cref="FontLibrary.Install"/> so every font shapes and measures with the real faces.</summary>
     public static Func<Font, FaceSet?>? FacesProvider { get; set; }
 
     /// <summary>The face used when a text names none.</summary>
-    public static Font Default { get; set; } = new("Default", null);
+    public static Font Default { get; set; } = new("Default", (string?)null);
 
     /// <summary>Faces tried in order for characters the primary face lacks (Thai, CJK).</summary>
     public static List<Font> Fallbacks { get; } = new();

@@ -81,6 +81,16 @@ public sealed class FontFace
     /// <summary>Advance of a glyph in em units (1 = the em).</summary>
     public float GlyphAdvanceEm(int glyph) => _font.GetHorizontalGlyphAdvance((uint)glyph) / (float)UnitsPerEm;
 
+    /// <summary>The vertical extent of a glyph's ink in em units (y up from the baseline); false for a glyph without ink.</summary>
+    public bool TryGetInkBounds(int glyph, out float bottom, out float top)
+    {
+        bottom = top = 0f;
+        if (!_font.TryGetGlyphExtents((uint)glyph, out GlyphExtents e) || e.Height == 0) return false;
+        top = e.YBearing / (float)UnitsPerEm;
+        bottom = (e.YBearing + e.Height) / (float)UnitsPerEm;
+        return true;
+    }
+
     /// <summary>Advance of a character in em units, or null when the face lacks it.</summary>
     public float? AdvanceEm(int codePoint) => TryGetGlyph(codePoint, out int g) ? GlyphAdvanceEm(g) : null;
 

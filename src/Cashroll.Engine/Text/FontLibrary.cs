@@ -61,7 +61,7 @@ public sealed class FontLibrary
         Font.Fallbacks.Clear();
         if (_defaultPath is null || DefaultSet is null)
         {
-            Font.Default = new Font("Default", null);
+            Font.Default = new Font("Default", (string?)null);
             Font.FacesProvider = null;
             return;
         }
