@@ -51,11 +51,9 @@ public sealed class RaylibBackend : IPlatformBackend
         _input.Attach();
         if (_options.Fullscreen) ToggleFullscreen();
 
-        Fonts = new FontLibrary(_options.ContentDirectory ?? Application.ContentDirectory);
-        Fonts.Install();
         _shaders = new ShaderLibrary();
         var batch = new Batch2D(_shaders);
-        _frame = new FrameContext(_shaders, _textures, new TextDrawer(Fonts, _atlases), batch, _shake);
+        _frame = new FrameContext(_shaders, _textures, new TextDrawer(_atlases), batch, _shake);
         _world = new WorldPass(_frame);
         _ui = new UiPass(_frame);
         _audio = new RaylibAudioBackend(_options.Audio);
@@ -71,8 +69,6 @@ public sealed class RaylibBackend : IPlatformBackend
     public bool CloseRequested => _closeRequested;
 
     public bool PacesFrames => _options.Paced;
-
-    public FontLibrary Fonts { get; }
 
     /// <summary>The host's frame statistics, shown by the F3 graph.</summary>
     public FrameStats? Stats { get; set; }
