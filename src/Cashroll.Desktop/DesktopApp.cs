@@ -74,6 +74,7 @@ public static class DesktopApp
         using GameHost host = CreateHost(settings);
         ApplySettings(settings);
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
+        GameComposition.RecordFrames(host.Stats, settings.FrameStats);
         SceneManager.LoadScene(GameComposition.FirstScene);
         Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
 

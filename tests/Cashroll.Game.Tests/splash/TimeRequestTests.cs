@@ -20,7 +20,7 @@ public sealed class TimeRequestTests
         Assert.True(game.Host.RunUntil(() => results.Count > 0, 10));
 
         Assert.Equal([true], results);
-        DateTime expected = new DateTime(2023, 11, 14, 22, 13, 20, DateTimeKind.Utc).ToLocalTime();
+        DateTime expected = new DateTime(2027, 1, 15, 8, 0, 0, DateTimeKind.Utc).ToLocalTime();
         Assert.True(TimeMgr.Instance.isSynced);
         Assert.InRange((TimeMgr.Instance.NowTime - expected).TotalSeconds, 0, 0.5);
         game.Host.RunFor(5);

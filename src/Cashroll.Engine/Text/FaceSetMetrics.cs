@@ -1,23 +1,23 @@
-namespace Cashroll.Engine.Raylib;
+namespace Cashroll.Engine;
 
 /// <summary>
-/// Layout metrics from the font files: advances per character (from the first face that has it) and
-/// the primary face's line height, ascent and descent. Sizes are em sizes in pixels.
+/// Metrics from the font files: advances per character (from the first face that has it) and the
+/// primary face's line height, ascent and descent. Sizes are em sizes in pixels.
 /// </summary>
-public sealed class TrueTypeFontMetrics : IFontMetrics
+public sealed class FaceSetMetrics : IFontMetrics
 {
     private readonly FaceSet _faces;
 
-    public TrueTypeFontMetrics(FaceSet faces) => _faces = faces;
+    public FaceSetMetrics(FaceSet faces) => _faces = faces;
 
     public FaceSet Faces => _faces;
 
     public float Advance(int codePoint, int size, FontStyle style)
     {
         if (codePoint == '\t') return 4f * Advance(' ', size, style);
-        TrueTypeFace? face = _faces.FaceFor(codePoint, style);
+        FontFace? face = _faces.FaceFor(codePoint, style);
         float? em = face?.AdvanceEm(codePoint);
-        // A character no face has is drawn as nothing; give it the primary face's missing-glyph width.
+        // A character no face has is drawn as nothing; give it the primary face's space width.
         return (em ?? _faces.Primary.AdvanceEm(' ') ?? 0.3f) * size;
     }
 
@@ -26,7 +26,7 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
 
     public float LineHeight(int size)
     {
-        TrueTypeFace p = _faces.Primary;
+        FontFace p = _faces.Primary;
         return (p.Ascender - p.Descender + p.LineGap) / (float)p.UnitsPerEm * size;
     }
 

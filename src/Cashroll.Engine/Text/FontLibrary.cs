@@ -1,8 +1,9 @@
-namespace Cashroll.Engine.Raylib;
+namespace Cashroll.Engine;
 
 /// <summary>
 /// Finds the game's font files, makes the Latin/Cyrillic face the default with the Thai and CJK faces
-/// as fallbacks, and gives every <see cref="Font"/> metrics read from its file. Needs no window.
+/// as fallbacks, and gives every <see cref="Font"/> its faces and metrics read from the files. Needs no
+/// window: headless hosts measure with the same faces the window draws.
 /// </summary>
 public sealed class FontLibrary
 {
@@ -19,19 +20,21 @@ public sealed class FontLibrary
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
     ];
 
-    private readonly Dictionary<string, TrueTypeFace?> _faces = new(StringComparer.Ordinal);
+    // Faces are immutable, so every host of the process shares them: a test run reads each file once.
+    private static readonly Dictionary<string, FontFace?> s_faces = new(StringComparer.Ordinal);
+
     private readonly Dictionary<string, FaceSet> _sets = new(StringComparer.Ordinal);
     private readonly List<string> _fallbackPaths = new();
     private readonly List<string> _fallbackBoldPaths = new();
     private readonly string? _defaultPath;
     private readonly string? _defaultBoldPath;
 
-    public FontLibrary(string? contentDirectory)
+    public FontLibrary(string? contentDirectory, bool systemFallback = true)
     {
         string dir = Path.Combine(contentDirectory ?? "", "fonts");
         string? regular = Existing(Path.Combine(dir, RegularFile));
         string? bold = Existing(Path.Combine(dir, BoldFile));
-        if (regular is null)
+        if (regular is null && systemFallback)
         {
             regular = Existing(s_systemFallback[0]);
             bold = Existing(s_systemFallback[1]);
@@ -49,14 +52,22 @@ public sealed class FontLibrary
 
     public FaceSet? DefaultSet => _defaultPath is null ? null : SetFor(_defaultPath);
 
-    /// <summary>Makes these faces the engine's default font, fallbacks and metrics.</summary>
+    /// <summary>
+    /// Makes these faces the engine's default font, fallbacks and metrics; without faces the engine
+    /// goes back to estimated widths.
+    /// </summary>
     public void Install()
     {
-        if (_defaultPath is null) return;
-        Font.Default = new Font(Path.GetFileNameWithoutExtension(_defaultPath), _defaultPath);
         Font.Fallbacks.Clear();
+        if (_defaultPath is null || DefaultSet is null)
+        {
+            Font.Default = new Font("Default", (string?)null);
+            Font.FacesProvider = null;
+            return;
+        }
+        Font.Default = new Font(Path.GetFileNameWithoutExtension(_defaultPath), _defaultPath);
         foreach (string p in _fallbackPaths) Font.Fallbacks.Add(new Font(Path.GetFileNameWithoutExtension(p), p));
-        Font.MetricsProvider = font => SetFor(font) is { } set ? new TrueTypeFontMetrics(set) : ApproximateFontMetrics.Instance;
+        Font.FacesProvider = SetFor;
     }
 
     /// <summary>The faces a font draws with: its own file (or the default) and then the fallbacks.</summary>
@@ -65,37 +76,44 @@ public sealed class FontLibrary
     public FaceSet? SetFor(string? path)
     {
         if (path is null) return DefaultSet;
-        if (_sets.TryGetValue(path, out FaceSet? known)) return known;
-        TrueTypeFace? own = Face(path);
-        if (own is null) return path == _defaultPath ? null : DefaultSet;
-        TrueTypeFace? ownBold = Face(BoldSibling(path));
-        var regular = new List<TrueTypeFace> { own };
-        var bold = new List<TrueTypeFace> { ownBold ?? own };
-        for (int i = 0; i < _fallbackPaths.Count; i++)
+        lock (_sets)
         {
-            if (Face(_fallbackPaths[i]) is { } f && f != own) regular.Add(f);
-            if ((Face(_fallbackBoldPaths[i]) ?? Face(_fallbackPaths[i])) is { } b && b != own) bold.Add(b);
+            if (_sets.TryGetValue(path, out FaceSet? known)) return known;
+            FontFace? own = Face(path);
+            if (own is null) return path == _defaultPath ? null : DefaultSet;
+            FontFace? ownBold = Face(BoldSibling(path));
+            var regular = new List<FontFace> { own };
+            var bold = new List<FontFace> { ownBold ?? own };
+            for (int i = 0; i < _fallbackPaths.Count; i++)
+            {
+                if (Face(_fallbackPaths[i]) is { } f && f != own) regular.Add(f);
+                if ((Face(_fallbackBoldPaths[i]) ?? Face(_fallbackPaths[i])) is { } b && b != own) bold.Add(b);
+            }
+            var set = new FaceSet(regular.ToArray(), bold.ToArray());
+            _sets[path] = set;
+            return set;
         }
-        var set = new FaceSet(regular.ToArray(), bold.ToArray());
-        _sets[path] = set;
-        return set;
     }
 
-    public TrueTypeFace? Face(string? path)
+    /// <summary>The face of a file, read once per process; null when it cannot be read.</summary>
+    public static FontFace? Face(string? path)
     {
         if (path is null) return null;
-        if (_faces.TryGetValue(path, out TrueTypeFace? f)) return f;
-        try
+        lock (s_faces)
         {
-            f = File.Exists(path) ? TrueTypeFace.Load(path) : null;
+            if (s_faces.TryGetValue(path, out FontFace? f)) return f;
+            try
+            {
+                f = File.Exists(path) ? FontFace.Load(path) : null;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Fonts: cannot read {path}: {e.Message}");
+                f = null;
+            }
+            s_faces[path] = f;
+            return f;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Fonts: cannot read {path}: {e.Message}");
-            f = null;
-        }
-        _faces[path] = f;
-        return f;
     }
 
     private string BoldSibling(string path)
