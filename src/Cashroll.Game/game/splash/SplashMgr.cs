@@ -31,6 +31,7 @@ public sealed class SplashMgr : Behaviour
             return;
         }
         s_instance = this;
+        GameToPlatform.VideoFailedCheck = static () => Instance?.CheckNetWorkTime(null, false);
         GameToPlatform.EnterGame();
         DontDestroyOnLoad(GameObject);
     }
