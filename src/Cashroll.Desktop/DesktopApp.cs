@@ -45,6 +45,10 @@ public static class DesktopApp
         using GameHost host = CreateHost(settings);
         ApplySettings(settings);
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
+        using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
+        Autoplay.Autoplayer? player = settings.Autoplay && ScriptedInputOf(host) is { } hand
+            ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
+            : null;
         SceneManager.LoadScene(GameComposition.FirstScene);
         Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {endpoints.CurrentTime}");
 
@@ -61,6 +65,7 @@ public static class DesktopApp
         }
         DesktopWindow.WriteRequestedScreenshot(host, settings);
         host.Shutdown();
+        if (player is not null) Autoplay.AutoplayReport.Write(player.Tally);
         return 0;
     }
 
@@ -74,8 +79,16 @@ public static class DesktopApp
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
-        return DesktopWindow.CreateHost(settings, options);
+        return DesktopWindow.CreateHost(settings, options, settings.Autoplay ? window => new Autoplay.AutoplayBackend(window) : null);
     }
+
+    /// <summary>The input the built-in player writes into: the headless host's script, or the one laid over the window's pointer.</summary>
+    private static ScriptedInput? ScriptedInputOf(GameHost host) => host.Backend switch
+    {
+        NullBackend headless => headless.Scripted,
+        Autoplay.AutoplayBackend window => window.Script,
+        _ => null,
+    };
 
     private static void ApplySettings(DesktopSettings settings)
     {
