@@ -64,6 +64,31 @@ internal static class SettingValueParser
                 error = $"'{text}' is not a whole number of pixels from 1 to {MaxPixels}";
                 return false;
 
+            case SettingKind.WholeNumber:
+            case SettingKind.Count:
+                int least = option.Kind == SettingKind.Count ? 1 : 0;
+                if (int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var whole) && whole >= least)
+                {
+                    value = whole;
+                    return true;
+                }
+
+                error = $"'{text}' is not a whole number from {least} up";
+                return false;
+
+            case SettingKind.AutoplayPolicy:
+                foreach (var policy in Enum.GetValues<Autoplay.AutoplayPolicy>())
+                {
+                    if (string.Equals(policy.ToString(), text.Trim(), StringComparison.OrdinalIgnoreCase))
+                    {
+                        value = policy;
+                        return true;
+                    }
+                }
+
+                error = $"'{text}' is not one of careful, careless";
+                return false;
+
             case SettingKind.Ads:
                 // Names only: Enum.TryParse would also take numbers and comma lists.
                 foreach (var mode in Enum.GetValues<AdsMode>())
