@@ -79,8 +79,6 @@ public static class DesktopApp
 
     private static void ApplySettings(DesktopSettings settings)
     {
-        if (settings.Language is { } lang)
-            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
         Application.UrlOpener = BrowserLauncher.Open;
     }
 }

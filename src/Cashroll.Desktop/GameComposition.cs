@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
@@ -22,6 +23,8 @@ public static class GameComposition
     public static DesktopHost Install(DesktopSettings settings, DesktopEndpoints endpoints)
     {
         GameBootstrap.ApplySettings(settings.PrefsCipherKey, settings.PrefsCipherIv, settings.TableCipherKey);
+        if (settings.Language is { } lang)
+            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
         GameContent.Register();
         SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
         UI.SettingView.WebHost = endpoints.WebHost.AbsoluteUri;
