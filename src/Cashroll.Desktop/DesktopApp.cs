@@ -9,13 +9,25 @@ namespace Cashroll.Desktop;
 /// <summary>The composition root: settings in, engine, game and host wired, the loop run to the end.</summary>
 public static class DesktopApp
 {
+    /// <summary>Runs the game; 2 when a setting, path or packed table is refused before it starts.</summary>
     public static async Task<int> RunAsync(DesktopSettings settings)
     {
-        Directory.CreateDirectory(settings.DataDir);
-        using var fileLog = new FileLogSink(settings.LogFile);
+        IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
+        if (problems.Count > 0)
+        {
+            foreach (string problem in problems) Console.Error.WriteLine(problem);
+            Console.Error.WriteLine("The game was not started.");
+            WriteToLog(settings.LogFile, problems);
+            return SettingsResult.UsageErrorExitCode;
+        }
+
         var console = new ConsoleLogSink();
-        Debug.AddSink(fileLog);
+        FileLogSink? fileLog = OpenLog(settings.LogFile);
+        if (fileLog is not null) Debug.AddSink(fileLog);
+        // Headless runs echo the whole log; a windowed run still shows every problem with the player's data.
         if (settings.Headless) Debug.AddSink(console);
+        else Debug.AddProblemSink(console);
+        if (fileLog is null) Debug.LogDataProblem($"The log file {settings.LogFile} cannot be created; the game runs without it.");
         try
         {
             await using TimeServiceHost? embedded = settings.TimeUrl is null
@@ -35,8 +47,31 @@ public static class DesktopApp
         }
         finally
         {
-            Debug.RemoveSink(fileLog);
+            if (fileLog is not null) Debug.RemoveSink(fileLog);
             Debug.RemoveSink(console);
+            Debug.RemoveProblemSink(console);
+            fileLog?.Dispose();
+        }
+    }
+
+    // The refusal belongs in the game's log as well, where the log can be written at all.
+    private static void WriteToLog(string path, IReadOnlyList<string> problems)
+    {
+        using FileLogSink? log = OpenLog(path);
+        if (log is null) return;
+        foreach (string problem in problems) log.Write(LogLevel.Error, problem);
+        log.Write(LogLevel.Error, "The game was not started.");
+    }
+
+    private static FileLogSink? OpenLog(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
@@ -45,12 +80,15 @@ public static class DesktopApp
         using GameHost host = CreateHost(settings);
         ApplySettings(settings);
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
+        GameComposition.RecordFrames(host.Stats, settings.FrameStats);
         SceneManager.LoadScene(GameComposition.FirstScene);
-        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {endpoints.CurrentTime}");
+        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
 
+        // A terminal's Ctrl+C, a closed terminal or a service stop ends the loop like a quit, so the quit save runs.
+        using var signals = new QuitSignals();
         Func<bool> stop = settings.QuitAfterSeconds is { } seconds
-            ? () => Time.UnscaledTime >= seconds
-            : () => false;
+            ? () => signals.Received is not null || Time.UnscaledTime >= seconds
+            : () => signals.Received is not null;
         if (host is HeadlessHost fast)
         {
             while (!host.ShouldStop && !stop()) fast.RunFrame();
@@ -59,7 +97,9 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
-        DesktopWindow.WriteRequestedScreenshot(host, settings);
+        if (signals.Received is { } signal) Debug.LogWarning($"{signal} received: saving and quitting");
+        if (settings.Screenshot is { } shot && host.Backend is not NullBackend && !DesktopWindow.WriteRequestedScreenshot(host, settings))
+            Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
         host.Shutdown();
         return 0;
     }

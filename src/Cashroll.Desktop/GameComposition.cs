@@ -28,10 +28,36 @@ public static class GameComposition
         GameContent.Register();
         SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
         UI.SettingView.WebHost = endpoints.WebHost.AbsoluteUri;
+        if (settings.ShowFps) FPSShow.SetShown(true);
 
         int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
         var host = new DesktopHost(DesktopHostOptions.From(settings, versionCode, new MemoryLogSink(LogViewerLines)));
         host.Attach();
         return host;
     }
+
+    /// <summary>
+    /// Lets the frame statistics count the notes carried and tell the game's state (<see cref="FrameState"/>);
+    /// writes them to <paramref name="csvPath"/> when set.
+    /// </summary>
+    public static void RecordFrames(FrameStats stats, string? csvPath)
+    {
+        Module.Player? ready = null;
+        Module.LevelScreens.ViewOpening += name =>
+        {
+            if (name == Module.Player.GameViewName) ready = Module.Player.Instance;
+        };
+        stats.CountName = "notes";
+        stats.CountSource = static () => Module.Player.Instance?.CoinStack.Count ?? 0;
+        stats.StateSource = () => (int)StateOf(Module.Player.Instance, ready);
+        if (csvPath is not null) stats.WriteTo(csvPath);
+    }
+
+    private static FrameState StateOf(Module.Player? player, Module.Player? ready) => player switch
+    {
+        null => FrameState.Loading,
+        { GameOver: true } => FrameState.Over,
+        { GameStart: true } => FrameState.Playing,
+        _ => ReferenceEquals(player, ready) ? FrameState.Ready : FrameState.Loading,
+    };
 }

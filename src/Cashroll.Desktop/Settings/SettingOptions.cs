@@ -59,6 +59,12 @@ public static class SettingOptions
         new("fullscreen", SettingKind.Flag, null,
             "start in fullscreen (F11 toggles it)",
             (s, v) => s with { Fullscreen = (bool)v }),
+        new("show-fps", SettingKind.Flag, null,
+            "draw the frame rate at the top-left corner (the test panel switches it too)",
+            (s, v) => s with { ShowFps = (bool)v }),
+        new("frame-stats", SettingKind.Path, "FILE",
+            "write a CSV of every frame's phase times, CPU, allocation and note count to FILE (F3 shows a graph)",
+            (s, v) => s with { FrameStats = (string)v }),
     ];
 
     public static SettingOption? FindByName(string name) =>

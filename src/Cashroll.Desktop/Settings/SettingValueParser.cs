@@ -82,6 +82,13 @@ internal static class SettingValueParser
                 return TryParseLanguage(text, out value, out error);
 
             case SettingKind.Secret:
+                // Empty keeps the built-in value; anything else must be usable, or the game would fail later.
+                if (text.Length > 0 && SecretProblem(option.Name, text) is { } problem)
+                {
+                    error = problem;
+                    return false;
+                }
+
                 value = text;
                 return true;
 
@@ -89,6 +96,14 @@ internal static class SettingValueParser
                 throw new InvalidOperationException($"No parser for {option.Kind}.");
         }
     }
+
+    private static string? SecretProblem(string name, string text) => name switch
+    {
+        "prefs-cipher-key" => Common.CommonPrefsMgr.KeyTextProblem(text),
+        "prefs-cipher-iv" => Common.CommonPrefsMgr.IvTextProblem(text),
+        "table-cipher-key" => Common.GameCore.Config.ConfigMgr.SecretKeyProblem(text),
+        _ => null,
+    };
 
     public static bool TryParseFlag(string text, out bool value)
     {

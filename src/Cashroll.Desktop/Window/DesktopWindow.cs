@@ -17,8 +17,13 @@ public static class DesktopWindow
     };
 
     /// <summary>A real-time host drawing into a new window (needs a display with OpenGL 3.3).</summary>
-    public static GameHost CreateHost(DesktopSettings settings, HostOptions options) =>
-        new(new RaylibBackend(OptionsFrom(settings, options.ContentDirectory)), new SystemClock(), options);
+    public static GameHost CreateHost(DesktopSettings settings, HostOptions options)
+    {
+        var window = new RaylibBackend(OptionsFrom(settings, options.ContentDirectory));
+        var host = new GameHost(window, new SystemClock(), options);
+        window.Stats = host.Stats;
+        return host;
+    }
 
     /// <summary>Writes the last frame to the settings' screenshot path, when one is set and the host has a window.</summary>
     public static bool WriteRequestedScreenshot(GameHost host, DesktopSettings settings)

@@ -35,6 +35,7 @@ internal sealed class UiPass
             UIMaterial? m = item.Material;
             if (m is null) b.UseDefault();
             else b.Use(_frame.Shaders.Get(m.ShaderName), m, m.Revision, m, static (p, mat) => MaterialUniforms.Upload(p, mat));
+            b.SetBlending(m?.Blending ?? Blending.Alpha);
             b.SetClip(item.HasClip, item.ClipRect);
             UIMesh mesh = item.Mesh;
             if (mesh.Indices.Count > 0)

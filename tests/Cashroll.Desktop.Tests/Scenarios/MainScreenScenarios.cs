@@ -52,7 +52,7 @@ public sealed class MainScreenScenarios
         game.Engine.Step(5);
         Assert.False(ScenarioGame.IsOpen<WithdrawComponentView>());
         Assert.Equal("$2.50", ScenarioGame.Label(main, "Panel/Cash/Label"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class MainScreenScenarios
         int position = WithdrawPrefs.Instance.GetTaskProcessing(1);
         Assert.InRange(position, 1, WithdrawPrefs.ProcessingStartMax - 1);
         Assert.Contains($"<color=#ffc000>{position}</color>", ten.processingLabel!.Value);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class MainScreenScenarios
             Assert.Equal(TaskState.Progress, fifty.CurrentState);
             Assert.NotEqual(firstTask, fifty.TaskData!.TaskId);
             Assert.Equal(1000, ScenarioGame.User.OwnCent);
-            Assert.Empty(again.Errors);
+            Assert.Empty(again.Problems);
         }
         finally
         {
@@ -206,6 +206,6 @@ public sealed class MainScreenScenarios
         game.Tap(main, "Panel/GameStart/Setting");
         game.UntilOpen<SettingView>(3);
         Assert.False(musicSwitch.IsOn);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

@@ -31,6 +31,8 @@ public sealed class ResultScenarioTests
         Assert.Equal(n, ResultFenceBehaviour.CashBlockCount);
         Assert.Equal(["level_pass", "50", cent.ToString(), "", "1"], Assert.Single(game.UploadsOf("level_pass")));
         Assert.Equal(["level_finish", "1", "2", "", "1"], Assert.Single(game.UploadsOf("level_finish")));
+        // A fresh player holds no cash: the first cash stage.
+        Assert.Equal(["get_cash", "1", "1", "", "1"], Assert.Single(game.UploadsOf("get_cash")));
         Assert.False(ball.Transform.Find("Canvas/Flag")!.GameObject.ActiveSelf);
 
         // The camera target stops with the win while the ball rolls on.

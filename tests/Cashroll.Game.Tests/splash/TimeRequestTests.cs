@@ -21,7 +21,7 @@ public sealed class TimeRequestTests
         Assert.True(game.Host.RunUntil(() => results.Count > 0, 10));
 
         Assert.Equal([true], results);
-        DateTime expected = new DateTime(2023, 11, 14, 22, 13, 20, DateTimeKind.Utc).ToLocalTime();
+        DateTime expected = new DateTime(2027, 1, 15, 8, 0, 0, DateTimeKind.Utc).ToLocalTime();
         Assert.True(TimeMgr.Instance.isSynced);
         Assert.InRange((TimeMgr.Instance.NowTime - expected).TotalSeconds, 0, 0.5);
         game.Host.RunFor(5);
@@ -56,7 +56,7 @@ public sealed class TimeRequestTests
         TimeSpan abortedAt = wall.Elapsed;
         double abortedClock = game.Host.ManualClock.Now - clockStart;
 
-        Assert.Equal((true, """{"currentTime":1700000000000}"""), lateResult);
+        Assert.Equal((true, """{"currentTime":1800000000000}"""), lateResult);
         Assert.InRange(lateAt!.Value.TotalSeconds, 18.9, abortedAt.TotalSeconds);
         // The game's real-time clock passed 20 s; the headless host held it to the wall clock meanwhile.
         Assert.InRange(abortedClock, 20.0, 20.5);
@@ -90,7 +90,7 @@ public sealed class TimeRequestTests
         switch (failure)
         {
             case Failure.Garbage: server.Body = "<html>maintenance</html>"; break;
-            case Failure.NoCurrentTime: server.Body = """{"time":1700000000000}"""; break;
+            case Failure.NoCurrentTime: server.Body = """{"time":1800000000000}"""; break;
             case Failure.NotAnInteger: server.Body = """{"currentTime":"soon"}"""; break;
             case Failure.HttpError: server.Status = 503; break;
             case Failure.Refused: url = $"http://127.0.0.1:{TimeServer.FreePort()}{SplashMgr.TimePath}"; break;
@@ -111,7 +111,7 @@ public sealed class TimeRequestTests
         Assert.Equal(failure == Failure.Silent ? 1 : 0, game.LogCount("时间请求超时"));
 
         // The service recovers; the player presses retry.
-        server.Body = """{"currentTime":1700000000000}""";
+        server.Body = """{"currentTime":1800000000000}""";
         server.Status = 200;
         server.Delay = TimeSpan.Zero;
         SplashMgr.TimeServiceUrl = server.Url;

@@ -25,7 +25,7 @@ internal sealed class TimeServer : IDisposable
     public string Url => $"http://127.0.0.1:{Port}{SplashMgr.TimePath}";
 
     /// <summary>Body of the answer.</summary>
-    public string Body { get; set; } = """{"currentTime":1700000000000}""";
+    public string Body { get; set; } = """{"currentTime":1800000000000}""";
 
     public int Status { get; set; } = 200;
 

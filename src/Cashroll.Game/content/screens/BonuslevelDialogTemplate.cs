@@ -2,7 +2,7 @@ using Common;
 
 namespace UI;
 
-/// <summary>The bonus-level pop-up: one frame "Panel" with a bonus badge over rays, the title, the play/OK button and a link below.</summary>
+/// <summary>The bonus-level pop-up: one frame "Panel" with a bonus badge over rays, the title, the play/OK button, a link below and a close cross.</summary>
 public static class BonuslevelDialogTemplate
 {
     public static GameObject Build()
@@ -28,6 +28,10 @@ public static class BonuslevelDialogTemplate
 
         RectTransform thanks = ResultArt.Place("noThanks", panel, new Vector2(700f, 80f), new Vector2(0f, -480f));
         ResultArt.Link(thanks, 46, Color.White, new Color(0.82f, 0.87f, 1f, 1f));
+
+        // A way out from the first moment, before "no thanks" shows.
+        RectTransform close = ResultArt.Place("Close", panel, new Vector2(96f, 96f), new Vector2(370f, 340f));
+        close.GameObject.AddComponent<UIButton>().TargetGraphic = ResultArt.UiImage(close, "close", Color.White, raycast: true);
         return root.GameObject;
     }
 }

@@ -20,19 +20,11 @@ public static class GameViewTemplate
         BuildTopBar(panel);
         BuildHighScore(panel);
 
+        // The celebrations burst from the banner's resting place, over the banner.
         RectTransform ribbon = Stretch("Effect_ribbon_Big", panel);
-        Effect(Stretch("Particle", ribbon));
-        Effect(Stretch("Effect_Bill_Big", panel));
+        UiEffects.Ribbons(Place("Particle", ribbon, Center, 10f, 10f, 0f, GameView.HighScoreShownY));
+        UiEffects.Bills(Place("Effect_Bill_Big", panel, Center, 10f, 10f, 0f, GameView.HighScoreShownY));
         return root.GameObject;
-    }
-
-    // One burst when the banner's count ends.
-    private static void Effect(RectTransform rt)
-    {
-        ParticleSystem ps = rt.GameObject.AddComponent<ParticleSystem>();
-        ps.Main.PlayOnAwake = false;
-        ps.Main.Loop = false;
-        ps.Main.Duration = 1.5f;
     }
 
     private static void BuildTopBar(RectTransform panel)
@@ -182,6 +174,9 @@ public static class GameViewTemplate
         inGame.GameObject.SetActive(false);
     }
 
+    private static void Blink(Image bulb, bool yellowFirst) =>
+        bulb.GameObject.AddComponent<Module.HighScoreBehaviour>().yellowFirst = yellowFirst;
+
     private static void BuildHighScore(RectTransform panel)
     {
         RectTransform banner = Place("HighScore", panel, Center, 640f, 230f, 0f, GameView.HighScoreParkedY);
@@ -190,8 +185,9 @@ public static class GameViewTemplate
         {
             string bulb = i % 2 == 0 ? "light_1" : "light_2";
             float bx = (i - 3) * 88f;
-            Icon("bulbTop" + i, banner, PlayAtlas, bulb, Top, 40f, 40f, bx, -10f);
-            Icon("bulbBottom" + i, banner, PlayAtlas, bulb, Bottom, 40f, 40f, bx, 10f);
+            Blink(Icon("bulbTop" + i, banner, PlayAtlas, bulb, Top, 40f, 40f, bx, -10f), i % 2 == 0);
+            // The bottom row starts the other way round, so the lights chase round the banner.
+            Blink(Icon("bulbBottom" + i, banner, PlayAtlas, bulb, Bottom, 40f, 40f, bx, 10f), i % 2 != 0);
         }
         Label(Place("Text", banner, Top, 560f, 64f, 0f, -62f), "New Best!", 44, Gold, outline: true);
         Label(Place("ScoreLabel", banner, Center, 560f, 100f, 0f, -24f), "0", 84, White, outline: true);

@@ -3,7 +3,7 @@ using static UI.MainScreenArt;
 
 namespace UI;
 
-/// <summary>The developer panel: six rows of an input field and the button that uses it.</summary>
+/// <summary>The developer panel: six rows of an input field and the button that uses it, and the frame-rate switch.</summary>
 public static class TestViewTemplate
 {
     private static readonly (string Placeholder, string Button, ContentType Type)[] Rows =
@@ -20,7 +20,7 @@ public static class TestViewTemplate
     {
         RectTransform root = Stretch("TestView", null);
         Img(root, UiAtlas, "white", raycast: true, color: new Color(0f, 0f, 0f, 0.5f));
-        RectTransform panel = Place("Panel", root, Center, 940f, 1240f, 0f, 0f);
+        RectTransform panel = Place("Panel", root, Center, 940f, 1400f, 0f, 0f);
         Img(panel, UiAtlas, "panel_bg", raycast: true);
         Label(Place("Title", panel, Top, 800f, 90f, 0f, -70f), "Test panel", 52, Ink);
         for (int i = 0; i < Rows.Length; i++)
@@ -33,6 +33,9 @@ public static class TestViewTemplate
             Button(btn, UiAtlas, i == 4 ? "btn_orange" : "btn_blue");
             Label(Place("Text", btn, Center, 340f, 90f, 0f, 6f), label, 42, White, outline: true);
         }
+        RectTransform fps = Place("Button (6)", panel, Center, 820f, 110f, 0f, -590f);
+        Button(fps, UiAtlas, "btn_green");
+        Label(Place("Text", fps, Center, 780f, 80f, 0f, 6f), "Show / hide FPS", 42, White, outline: true);
         return root.GameObject;
     }
 

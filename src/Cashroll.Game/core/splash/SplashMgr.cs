@@ -52,6 +52,8 @@ public sealed class SplashMgr : Behaviour
     protected override void Start()
     {
         AppFace.Self.AssembleAppFace(AppFaceMgr.Instance);
+        // Lives as long as the splash: a save that fails later still reaches the screen.
+        if (GameObject.GetComponent<SaveProblemNotice>() is null) GameObject.AddComponent<SaveProblemNotice>();
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
     }
@@ -86,7 +88,14 @@ public sealed class SplashMgr : Behaviour
         {
             using JsonDocument doc = JsonDocument.Parse(text);
             long ms = doc.RootElement.GetProperty("currentTime").GetInt64();
-            local = DateTime.SpecifyKind(TimeUtil.ToDateTime(ms), DateTimeKind.Utc).ToLocalTime();
+            DateTime utc = DateTime.SpecifyKind(TimeUtil.ToDateTime(ms), DateTimeKind.Utc);
+            // A clock far in the past or future is as unreadable as garbage: the retry is the way on.
+            if (!TimeMgr.IsPlausible(utc))
+            {
+                error = $"currentTime {ms} is outside {TimeMgr.BuildDate:yyyy-MM-dd} to {TimeMgr.LatestTime:yyyy-MM-dd}";
+                return false;
+            }
+            local = utc.ToLocalTime();
             error = "";
             return true;
         }
@@ -101,7 +110,7 @@ public sealed class SplashMgr : Behaviour
     /// <summary>Fetches the time; a failure opens the disconnect dialog whose retry runs the same check again.</summary>
     public void CheckNetWorkTime(Action<bool, string>? callback, bool bWait)
     {
-        Debug.Log("正在获取网络时间: " + TimeServiceUrl);
+        Debug.Log("正在获取网络时间: " + LoggedUrl.Of(TimeServiceUrl));
         if (bWait) UIMgr.GetView<WaitingView>().Open();
         StartCoroutine(_GetData(TimeServiceUrl, (ok, text) =>
         {
@@ -155,6 +164,7 @@ public sealed class SplashMgr : Behaviour
     /// <summary>Loads the scene of the player's level and tells the host the main game was entered.</summary>
     public void CheckSwitch()
     {
+        UserDataModule.Instance.FinishPaidLevel();
         string scene = UserDataModule.GetLevelSceneName(UserDataModule.Instance.Level);
         Debug.Log("load level scene " + scene);
         SceneManager.LoadScene(scene);

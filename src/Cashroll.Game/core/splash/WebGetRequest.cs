@@ -4,8 +4,8 @@ namespace Common;
 
 /// <summary>
 /// One HTTP GET in flight: sent on the thread pool, finished on the main thread, abortable. Its
-/// outcome reads like the engine web request the splash was written for: status code, the HTTP and
-/// network error flags and an error text.
+/// outcome is what the splash decides on: status code, the HTTP and network error flags and an
+/// error text.
 /// </summary>
 public sealed class WebGetRequest
 {

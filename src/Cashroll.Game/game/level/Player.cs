@@ -70,6 +70,12 @@ public class Player : Behaviour
     public Vector3 InPosition;
     public Vector3 OriginPos;
     public Vector3 lastPosition;
+
+    /// <summary>Screen widths per second that a held steering key moves the imagined finger.</summary>
+    public const float KeySteerSpeed = 1.4f;
+
+    private bool _keySteering;
+    private float _keyPointerX;
     public bool GameStart;
     public bool GameOver;
     public float VerticalOffset;
@@ -127,13 +133,50 @@ public class Player : Behaviour
             OriginPos = Transform.Position;
         }
         if (Input.GetMouseButton(0) && !GameOver) Steer(pointer, dt);
-        if (Input.GetMouseButtonUp(0) && !GameOver)
-        {
-            foreach (CoinQueue queue in queues)
-                foreach (GameObject coin in queue.coins)
-                    coin.Transform.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f);
-        }
+        if (Input.GetMouseButtonUp(0) && !GameOver) RestCoins();
+        if (!GameOver && !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) SteerByKeys(dt);
         Transform.Position += Transform.Forward * (Speed * dt);
+    }
+
+    private void RestCoins()
+    {
+        foreach (CoinQueue queue in queues)
+            foreach (GameObject coin in queue.coins)
+                coin.Transform.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f);
+    }
+
+    /// <summary>-1 while Left or A is held, +1 for Right or D, 0 for neither or both.</summary>
+    public static int SteerKeys() =>
+        (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) ? 1 : 0) - (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) ? 1 : 0);
+
+    // A held key drags an imagined finger from the middle of the window at a brisk finger's pace, so
+    // the ball, the columns and the notes answer exactly as they do to a drag.
+    private void SteerByKeys(float dt)
+    {
+        int dir = SteerKeys();
+        if (dir == 0)
+        {
+            if (_keySteering) RestCoins();
+            _keySteering = false;
+            return;
+        }
+        if (!_keySteering)
+        {
+            _keySteering = true;
+            _keyPointerX = Screen.Width / 2f;
+            InPosition = new Vector3(_keyPointerX, 0f, 0f);
+            lastPosition = InPosition;
+            OriginPos = Transform.Position;
+        }
+        float x = _keyPointerX + dir * KeySteerSpeed * Screen.Width * dt;
+        // The finger stops where the ball meets the edge, so turning back answers at once.
+        if (Sensitivity > 0f)
+        {
+            float inX = MathF.Max(InPosition.X, 1f);
+            x = Mathf.Clamp(x, inX * (1f + (-MaxWidth / 2f - OriginPos.X) / Sensitivity), inX * (1f + (MaxWidth / 2f - OriginPos.X) / Sensitivity));
+        }
+        _keyPointerX = x;
+        Steer(new Vector3(x, 0f, 0f), dt);
     }
 
     protected override void LateUpdate()

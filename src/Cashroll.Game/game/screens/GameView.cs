@@ -234,7 +234,7 @@ public sealed partial class GameView : FullView
         SetText("Panel/GameStart/OfflineAwardUp/Btn/Free/Text", 20001);
         SetText("Panel/GameStart/OfflineAward/Time", 20002);
         SetText("Panel/HighScore/Text", 10701);
-        // Captions of the two entries that have no text of their own in the design.
+        // Captions of the two entries that have no text row of their own.
         SetText("Panel/GameStart/Bouns/Text", 10309);
         if (Find<Text>(gameObject, "Panel/GameStart/Withdraw/Text", true) is { } cashOut)
             cashOut.Value = ConfigMgr.Instance.GetMessage("cash_out");
@@ -295,6 +295,12 @@ public sealed partial class GameView : FullView
 
     public override void OnDestroy()
     {
+    }
+
+    /// <summary>Space or Enter presses the start panel while it shows, as a touch on it does.</summary>
+    public override void Confirm()
+    {
+        if (GameStartRoot is { ActiveInHierarchy: true }) GameStartHandler();
     }
 
     /// <summary>Starts play: the ball runs, the start panel gives way to the in-game display.</summary>

@@ -94,6 +94,8 @@ public sealed class SettingView : Dialog
         ApplyLook(toggle, which, on);
     }
 
+    public override void OnBack() => KeyShortcut.Press(CloseBtn);
+
     public override void OnClose()
     {
     }
