@@ -72,7 +72,6 @@ public static class DesktopApp
     private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
     {
         using GameHost host = CreateHost(settings);
-        ApplySettings(settings);
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
         GameComposition.RecordFrames(host.Stats, settings.FrameStats);
         using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
@@ -124,10 +123,4 @@ public static class DesktopApp
         Autoplay.AutoplayBackend window => window.Script,
         _ => null,
     };
-
-    private static void ApplySettings(DesktopSettings settings)
-    {
-        if (settings.Language is { } lang)
-            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
-    }
 }

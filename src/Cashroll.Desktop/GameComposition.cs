@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
@@ -30,6 +31,8 @@ public static class GameComposition
             PrefsCipherIv = settings.PrefsCipherIv,
             TableCipherKey = settings.TableCipherKey,
         });
+        if (settings.Language is { } lang)
+            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
         GameContent.Register();
         if (settings.ShowFps) FPSShow.SetShown(true);
 
