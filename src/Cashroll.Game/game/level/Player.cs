@@ -15,6 +15,7 @@ public class Player : Behaviour
 {
     public const string MissionTag = "Mission";
     public const string GameViewName = "GameView";
+    public const string PauseViewName = "PauseView";
     public const string FailPanelName = "FailPanel";
 
     public static readonly Color GainColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
@@ -136,6 +137,12 @@ public class Player : Behaviour
         if (Input.GetMouseButtonUp(0) && !GameOver) RestCoins();
         if (!GameOver && !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) SteerByKeys(dt);
         Transform.Position += Transform.Forward * (Speed * dt);
+    }
+
+    // A run left alone in a window without the focus holds still until the player is back.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && GameStart && !GameOver) LevelScreens.Open(PauseViewName);
     }
 
     private void RestCoins()
