@@ -58,6 +58,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _audio = new RaylibAudioBackend(_options.Audio);
         _previousVibration = Application.VibrationHandler;
         Application.VibrationHandler = _shake.Start;
+        Application.ClipboardWriter = RL.SetClipboardText;
         UpdateSurface(report: false);
     }
 
@@ -138,6 +139,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_disposed) return;
         _disposed = true;
         if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
+        Application.ClipboardWriter = null;
         _audio.Dispose();
         _world.Dispose();
         _frame.Batch.Dispose();

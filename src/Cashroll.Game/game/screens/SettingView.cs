@@ -59,6 +59,7 @@ public sealed class SettingView : Dialog
         MusicToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Music, on));
         SoundToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Sound, on));
         VibrateToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Vibration, on));
+        Application.UrlFailureHandler = LinkToast.Show;
         TermsOfService?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(TermsPage)));
         PrivacyPolicy?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(PrivacyPage)));
     }
