@@ -20,7 +20,14 @@ public sealed class PhysicsWorld : IDisposable
     private const float TeleportDistance = 2f;
 
     private static PhysicsWorld? s_current;
-    private static int s_generation = -1;
+
+    // A world of its own for each run, stepped by that run's loop.
+    private static readonly LoopHook s_hook = new(static rt =>
+    {
+        s_current?.Dispose();
+        s_current = new PhysicsWorld();
+        rt.AddSystem(LoopPhase.Physics, s_current._step);
+    });
 
     private readonly World _world;
     private readonly List<Collider> _colliders = new(256);
@@ -43,7 +50,6 @@ public sealed class PhysicsWorld : IDisposable
     {
         s_current?.Dispose();
         s_current = null;
-        s_generation = -1;
     });
 
     private PhysicsWorld()
@@ -64,17 +70,12 @@ public sealed class PhysicsWorld : IDisposable
     {
         get
         {
-            if (s_current is not null && s_generation == ProcessState.Generation) return s_current;
-            s_current?.Dispose();
-            var world = new PhysicsWorld();
-            s_current = world;
-            s_generation = ProcessState.Generation;
-            EngineRuntime.Current.AddSystem(LoopPhase.Physics, world._step);
-            return world;
+            s_hook.Ensure();
+            return s_current!;
         }
     }
 
-    internal static PhysicsWorld? IfCreated => s_generation == ProcessState.Generation ? s_current : null;
+    internal static PhysicsWorld? IfCreated => s_hook.InCurrentRun ? s_current : null;
 
     /// <summary>Lets Jitter use its thread pool inside a step.</summary>
     public bool MultiThreaded { get; set; }

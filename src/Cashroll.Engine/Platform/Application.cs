@@ -108,12 +108,12 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Debug.LogWarning($"OpenURL refused a non-web address: {url}");
+            Debug.LogWarning($"OpenURL refused a non-web address: {LoggedUrl.Of(url)}");
             return false;
         }
         if (UrlOpener is null)
         {
-            Debug.Log($"OpenURL: {uri}");
+            Debug.Log($"OpenURL: {LoggedUrl.Of(uri)}");
             ReportUrlFailure(uri, "no browser opener");
             return false;
         }
@@ -124,7 +124,7 @@ public static class Application
     /// <summary>An address that could not be opened: logged, copied to the clipboard where there is one, and the game told.</summary>
     public static void ReportUrlFailure(Uri uri, string reason)
     {
-        Debug.LogWarning($"No browser could open {uri} ({reason})");
+        Debug.LogWarning($"No browser could open {LoggedUrl.Of(uri)} ({reason})");
         bool copied = false;
         if (ClipboardWriter is { } write)
         {

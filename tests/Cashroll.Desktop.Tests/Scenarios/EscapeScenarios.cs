@@ -64,7 +64,7 @@ public sealed class EscapeScenarios
             }
             Assert.True(ScenarioGame.IsOpen<GameView>(), c.Name + ": the main screen is gone");
         }
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -98,6 +98,6 @@ public sealed class EscapeScenarios
         Assert.True(ScenarioGame.IsOpen<WithdrawComponentView>());
         Escape(game);
         Assert.False(ScenarioGame.IsOpen<WithdrawComponentView>());
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

@@ -53,7 +53,7 @@ public sealed class KeyboardScenarios
         Assert.InRange(toLeft[^1], -edge, -edge + 0.03f);
         // Turning back answers within a few frames: the imagined finger stopped at the edge.
         Assert.True(toLeft[4] < toRight[^1] - 0.01f, "the ball lags behind the key that turned it");
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class KeyboardScenarios
         game.Engine.RunFor(ScenarioGame.DialogSettleSeconds);
         Assert.False(ScenarioGame.IsOpen<BonuslevelDialog>());
         Assert.False(ScenarioGame.Ball.GameStart);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class KeyboardScenarios
         game.UntilOpen<PrizeGame.UI.PuzzlePrizesView>(3);
         var prizes = UIMgr.GetView<PrizeGame.UI.PuzzlePrizesView>();
         WheelMoves(game, ScenarioGame.Child(prizes, "Panel/Scroll View").GameObject.GetComponent<ScrollRect>()!, "the prize screen");
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     private static void WheelMoves(ScenarioGame game, ScrollRect list, string what)

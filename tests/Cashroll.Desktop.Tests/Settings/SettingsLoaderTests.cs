@@ -164,7 +164,7 @@ public sealed class SettingsLoaderTests : IDisposable
         { ["--language", "de"], s => s.Language, "de" },
         { ["--log-file", "logs/run.log"], s => s.LogFile, "/work/logs/run.log" },
         { ["--screenshot=/tmp/../tmp/shot.png"], s => s.Screenshot, "/tmp/shot.png" },
-        { ["--table-cipher-key", "abc=def"], s => s.TableCipherKey, "abc=def" },
+        { ["--prefs-cipher-iv", "AAECAwQFBgcICQoLDA0ODw=="], s => s.PrefsCipherIv, "AAECAwQFBgcICQoLDA0ODw==" },
         { ["--prefs-cipher-key="], s => s.PrefsCipherKey, "" },
         { ["--data-dir", "-odd-name"], s => s.DataDir, "/work/-odd-name" },
     };

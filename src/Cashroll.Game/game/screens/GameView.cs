@@ -18,10 +18,6 @@ public sealed partial class GameView : FullView
 {
     public const string ViewPath = "UI/GameView";
 
-    // Cash-out and prize screens come with their own features; they are opened by class name.
-    public const string WithdrawViewName = "WithdrawComponentView";
-    public const string PrizesViewName = "PuzzlePrizesView";
-
     /// <summary>Goods id of the prize model's cash reward (paid in cents).</summary>
     public const int CashGoodsId = 2001;
 
@@ -31,9 +27,11 @@ public sealed partial class GameView : FullView
     public static readonly Color FlyTxtColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
 
     /// <summary>The ball of the running level; tests put their own in its place.</summary>
-    public static Func<IGameViewBall?> BallProvider { get; set; } = static () => PlayerBall.Current;
+    public static Func<IGameViewBall?> BallProvider { get; set; } = LevelBall;
 
-    static GameView() => ProcessState.OnReset(() => BallProvider = static () => PlayerBall.Current);
+    static GameView() => ProcessState.OnReset(() => BallProvider = LevelBall);
+
+    private static IGameViewBall? LevelBall() => PlayerBall.Current;
 
     // ---- controls ----
     public GameObject? GameStartRoot;
@@ -140,8 +138,8 @@ public sealed partial class GameView : FullView
         LevelBtn?.OnClick(_ => OnLevelUp());
         CashBtn?.OnClick(_ => OnOfflineUp());
         SettingBtn?.OnClick(_ => UIMgr.GetView<SettingView>().Open());
-        WithdrawBtn?.OnClick(_ => LevelScreens.Open(WithdrawViewName));
-        PriceBtn?.OnClick(_ => LevelScreens.Open(PrizesViewName));
+        WithdrawBtn?.OnClick(_ => UIMgr.GetView<WithdrawComponent.Script.View.WithdrawComponentView>().Open());
+        PriceBtn?.OnClick(_ => UIMgr.GetView<PrizeGame.UI.PuzzlePrizesView>().Open());
         WithdrawProgressBtn?.OnClick(_ => ToggleWithdrawTips());
         BonusLevelBtn?.OnClick(_ => UIMgr.GetView<BonuslevelDialog>().Open());
         GameStartRoot?.GetComponent<GameViewPointer>()?.onPointerDown.AddListener(_ => GameStartHandler());

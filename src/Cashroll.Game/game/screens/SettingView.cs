@@ -9,15 +9,10 @@ public sealed class SettingView : Dialog
 {
     public const string ViewPath = "UI/SettingView";
     public const string AtlasPath = "Texture/Atlas/GameView";
-    public const string TermsPage = "/plumvale/service.html";
-    public const string PrivacyPage = "/plumvale/privacy.html";
 
     /// <summary>Knob x on the track when a switch is on; off is the mirror image.</summary>
     public const float IconOnX = 106f;
     public const float IconY = 6f;
-
-    /// <summary>Base address of the terms and privacy pages; the desktop sets it from its settings.</summary>
-    public static string WebHost { get; set; } = "http://127.0.0.1:5080/";
 
     public UIButton? CloseBtn;
     public Toggle? MusicToggle;
@@ -39,9 +34,6 @@ public sealed class SettingView : Dialog
         Vibration,
     }
 
-    /// <summary>The full address of a page of the web host; the host's own path is kept.</summary>
-    public static string PageUrl(string page) => WebHost.TrimEnd('/') + page;
-
     public override void Init()
     {
         CloseBtn = Find<UIButton>("Panel/Close");
@@ -60,8 +52,14 @@ public sealed class SettingView : Dialog
         SoundToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Sound, on));
         VibrateToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Vibration, on));
         Application.UrlFailureHandler = LinkToast.Show;
-        TermsOfService?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(TermsPage)));
-        PrivacyPolicy?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(PrivacyPage)));
+        TermsOfService?.onHrefClick.AddListener(_ => OpenPage(GameSettings.Current.TermsUrl));
+        PrivacyPolicy?.onHrefClick.AddListener(_ => OpenPage(GameSettings.Current.PrivacyUrl));
+    }
+
+    private static void OpenPage(Uri? page)
+    {
+        if (page is null) Debug.LogWarning("SettingView: no address configured for this page");
+        else Application.OpenURL(page.AbsoluteUri);
     }
 
     public override void OnLanguage()
