@@ -49,7 +49,7 @@ public sealed class PauseAndLanguageScenarios : IDisposable
         game.Engine.RunFor(0.5);
         Assert.True(ball.Transform.Position.Z > z, "the run did not go on after the click");
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class PauseAndLanguageScenarios : IDisposable
             Assert.Equal("Sprache", ScenarioGame.Label(settings, "Panel/LanguageTitle"));
             Assert.Equal(LanguageMgr.Instance.GetMessage(10303), ScenarioGame.Label(main, "Panel/GameStart/Setting/Text"));
             Assert.Equal(GameLanguages.All[1].Language, Application.SystemLanguage);
-            Assert.Empty(game.Errors);
+            Assert.Empty(game.Problems);
         }
         using (ScenarioGame again = ScenarioGame.StartOn(_dataDir))
         {

@@ -36,7 +36,7 @@ public sealed class SoundTests : IDisposable
             var backend = new RaylibBackend(new RaylibBackendOptions { Display = display.Display, SoftwareRendering = true, ContentDirectory = options.ContentDirectory });
             using var host = new GameHost(backend, new SystemClock(), options);
             using TimeServiceHost time = TimeServiceHost.Start();
-            using Cashroll.Desktop.Host.DesktopHost game = GameComposition.Install(parsed.Settings!, new DesktopEndpoints(time.CurrentTimeUrl, time.BaseUrl, time.TermsUrl, time.PrivacyUrl));
+            using Cashroll.Desktop.Host.DesktopHost game = GameComposition.Install(parsed.Settings!, DesktopEndpoints.For(time.BaseUrl, time.BaseUrl));
             SceneManager.LoadScene(GameComposition.FirstScene);
             Assert.True(RunUntil(host, () => UIMgr.Instance is not null && UIMgr.GetState<GameView>() == EViewState.Open, 60), "the game did not reach its main screen");
             Assert.Contains(log.Snapshot(), l => l.Message == "Audio device open");
