@@ -33,6 +33,7 @@ public sealed partial class Autoplayer : Behaviour
     private AutoplayTally _tally = null!;
     private DesktopHost _host = null!;
     private Random _random = null!;
+    private AutoplayPolicy _policy;
     private readonly Dictionary<string, int> _attempts = new();
     private readonly List<string> _openNow = new();
 
@@ -52,9 +53,12 @@ public sealed partial class Autoplayer : Behaviour
     public static Autoplayer Install(ScriptedInput input, DesktopHost host, int seed, AutoplayPolicy policy)
     {
         var random = new Random(seed);
+        // The game's own draws (reel stops, box prizes, fence speeds) follow the seed too.
+        GameRandom.InitState(seed);
         Autoplayer player = new GameObject("Autoplayer").AddComponent<Autoplayer>();
         player._hands = new AutoplayHands(input);
         player._random = random;
+        player._policy = policy;
         player._steering = new AutoplaySteering(policy, random);
         player._host = host;
         player._tally = new AutoplayTally(host);
