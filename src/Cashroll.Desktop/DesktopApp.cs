@@ -65,7 +65,7 @@ public static class DesktopApp
         }
         DesktopWindow.WriteRequestedScreenshot(host, settings);
         host.Shutdown();
-        if (player is not null) Autoplay.AutoplayReport.Write(player.Tally);
+        if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
     }
 

@@ -178,12 +178,28 @@ public sealed partial class Autoplayer : Behaviour
             _rounds++;
             // The built-in player keeps the game log on, so a fault in a long run shows in its log.
             Debug.Enabled = true;
+            if (_rounds % MemoryEvery == 1) LogMemory();
         }
         IView main = View(nameof(GameView))!;
         // The screen stays open across levels; it belongs to this level once the new ball has had time to open it.
         if (ball.GameStart || Time.UnscaledTime - _roundBallSeen < 1f || !Showing(main, "Panel/GameStart")) return null;
         situation += "/start";
         return MainScreen(main, ball);
+    }
+
+    /// <summary>Levels between two memory lines in the log.</summary>
+    public const int MemoryEvery = 25;
+
+    /// <summary>The start of the memory lines; tools read the figures that follow it.</summary>
+    public const string MemoryPrefix = "autoplay memory:";
+
+    /// <summary>Logs the managed heap after a full collection and the process's resident memory, for soak runs to compare.</summary>
+    public void LogMemory()
+    {
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"{MemoryPrefix} round={_rounds} heap_mb={heap / 1048576.0:0.0} rss_mb={self.WorkingSet64 / 1048576.0:0.0}"));
     }
 
     private void WatchForStuck(string situation)
