@@ -99,7 +99,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
         DesktopWindow.RememberPlacement(host, settings);
         host.Shutdown();
-        if (player is not null) Autoplay.AutoplayReport.Write(player.Tally);
+        if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
     }
 
