@@ -94,8 +94,37 @@ public sealed class HeadlessHostTests
         Assert.Throws<AggregateException>(() => host.Step());
     }
 
+    [Fact]
+    public void A_lenient_host_logs_an_update_exception_and_goes_on()
+    {
+        using var host = new HeadlessHost(new HostOptions { FailOnException = false });
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            new GameObject("bad").AddComponent<Throwing>();
+            Counting counting = new GameObject("good").AddComponent<Counting>();
+            host.Step(3);
+            Assert.Equal(3, counting.Updates);
+            Assert.Equal(3, log.Snapshot().Count(l => l.Level == LogLevel.Exception && l.Message.Contains("update failed", StringComparison.Ordinal)));
+            // Nothing piles up for a check that never comes.
+            Assert.Equal(0, host.Runtime.ErrorCount);
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+
     private sealed class Throwing : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("update failed");
+    }
+
+    private sealed class Counting : Behaviour
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
     }
 }

@@ -21,17 +21,25 @@ public sealed partial class GameView
     /// <summary>Cost of the next offline level, or −1 when the table has no row for it.</summary>
     public int OfflineCost => Economy.OfflineCost;
 
+    /// <summary>The "FREE" of the upgrade buttons, and "LEVEL {0}" under them.</summary>
+    public const int FreeMessage = 20001;
+    public const int LevelMessage = 41006;
+
+    /// <summary>The upgrade's level caption in the player's language.</summary>
+    public static string LevelCaption(int level) =>
+        string.Format(CultureInfo.InvariantCulture, LanguageMgr.Instance.GetMessage(LevelMessage), level);
+
     public void UpdateLevelBtn()
     {
-        if (LevelBtnLb is not null) LevelBtnLb.Value = "FREE";
-        if (LevelBtnLVLabel is not null) LevelBtnLVLabel.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", User.StartCoinLevel);
+        if (LevelBtnLb is not null) LevelBtnLb.Value = LanguageMgr.Instance.GetMessage(FreeMessage);
+        if (LevelBtnLVLabel is not null) LevelBtnLVLabel.Value = LevelCaption(User.StartCoinLevel);
         UpdateLevelBtnState();
     }
 
     public void UpdateCashBtn()
     {
-        if (CashBtnLb is not null) CashBtnLb.Value = "FREE";
-        if (CashBtnLvLabel is not null) CashBtnLvLabel.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", User.OfflineLevel);
+        if (CashBtnLb is not null) CashBtnLb.Value = LanguageMgr.Instance.GetMessage(FreeMessage);
+        if (CashBtnLvLabel is not null) CashBtnLvLabel.Value = LevelCaption(User.OfflineLevel);
         UpdateCashBtnState();
     }
 
