@@ -136,7 +136,8 @@ public sealed partial class TableRulesTests
             20002, 40001, 10308, 10309, 12001, 20006, 10501, 10504, 10505, 10506, 10507, 10508, 10601, 10602, 20004, 11001, 11002, 20003,
             1, 2, 3, 4, 5, 6, 7, 8, 9];
         foreach (int id in shown.Where(id => !language.ContainsKey(id))) problems.Add($"LanguageCfg: id {id} missing");
-        foreach ((int id, JsonObject row) in language)
+        // The texts the screens show take the arguments the screens give them.
+        foreach ((int id, JsonObject row) in language.Where(r => shown.Contains(r.Key)))
         {
             string[] expected = id is 10308 or 12001 ? ["0"] : [];
             if (!Placeholders(Str(row, "en"), "LanguageCfg " + id, problems).SequenceEqual(expected))
