@@ -37,13 +37,7 @@ public static class DesktopApp
                 })
                 : null;
             Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
-            Uri webHost = settings.ResolveWebHost(timeBase);
-            var endpoints = new DesktopEndpoints(
-                TimeServiceRoutes.Combine(timeBase, TimeServiceRoutes.CurrentTimePath),
-                webHost,
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.TermsPath),
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.PrivacyPath));
-            return Run(settings, endpoints);
+            return Run(settings, DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase)));
         }
         finally
         {
@@ -78,8 +72,12 @@ public static class DesktopApp
     private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
     {
         using GameHost host = CreateHost(settings);
-        ApplySettings(settings);
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
+        GameComposition.RecordFrames(host.Stats, settings.FrameStats);
+        using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
+        Autoplay.Autoplayer? player = settings.Autoplay && ScriptedInputOf(host) is { } hand
+            ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
+            : null;
         SceneManager.LoadScene(GameComposition.FirstScene);
         // A terminal's Ctrl+C, a closed terminal or a service stop ends the loop like a quit, so the quit save runs.
         using var signals = new QuitSignals();
@@ -98,7 +96,9 @@ public static class DesktopApp
         if (signals.Received is { } signal) Console.Error.WriteLine($"{signal} received: saving and quitting");
         if (settings.Screenshot is { } shot && host.Backend is not NullBackend && !DesktopWindow.WriteRequestedScreenshot(host, settings))
             Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
+        DesktopWindow.RememberPlacement(host, settings);
         host.Shutdown();
+        if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
     }
 
@@ -109,16 +109,18 @@ public static class DesktopApp
             DataDirectory = settings.DataDir,
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
+            UrlOpener = BrowserLauncher.Open,
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
-        return DesktopWindow.CreateHost(settings, options);
+        return DesktopWindow.CreateHost(settings, options, settings.Autoplay ? window => new Autoplay.AutoplayBackend(window) : null);
     }
 
-    private static void ApplySettings(DesktopSettings settings)
+    /// <summary>The input the built-in player writes into: the headless host's script, or the one laid over the window's pointer.</summary>
+    private static ScriptedInput? ScriptedInputOf(GameHost host) => host.Backend switch
     {
-        if (settings.Language is { } lang)
-            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
-        Application.UrlOpener = BrowserLauncher.Open;
-    }
+        NullBackend headless => headless.Scripted,
+        Autoplay.AutoplayBackend window => window.Script,
+        _ => null,
+    };
 }

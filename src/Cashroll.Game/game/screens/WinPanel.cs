@@ -308,6 +308,8 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         });
     }
 
+    protected override UIButton? DefaultButton => NextBtn;
+
     public override void OnClose()
     {
         foreach (GameObject go in m_itemCache)
