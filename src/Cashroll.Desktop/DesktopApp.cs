@@ -79,10 +79,9 @@ public static class DesktopApp
             ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
             : null;
         SceneManager.LoadScene(GameComposition.FirstScene);
-        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
-
         // A terminal's Ctrl+C, a closed terminal or a service stop ends the loop like a quit, so the quit save runs.
         using var signals = new QuitSignals();
+        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
         Func<bool> stop = settings.QuitAfterSeconds is { } seconds
             ? () => signals.Received is not null || Time.UnscaledTime >= seconds
             : () => signals.Received is not null;
@@ -94,7 +93,7 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
-        if (signals.Received is { } signal) Debug.LogWarning($"{signal} received: saving and quitting");
+        if (signals.Received is { } signal) Console.Error.WriteLine($"{signal} received: saving and quitting");
         if (settings.Screenshot is { } shot && host.Backend is not NullBackend && !DesktopWindow.WriteRequestedScreenshot(host, settings))
             Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
         DesktopWindow.RememberPlacement(host, settings);
