@@ -72,7 +72,6 @@ public static class DesktopApp
     private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
     {
         using GameHost host = CreateHost(settings);
-        ApplySettings(settings);
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
         GameComposition.RecordFrames(host.Stats, settings.FrameStats);
         using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
@@ -100,7 +99,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
         DesktopWindow.RememberPlacement(host, settings);
         host.Shutdown();
-        if (player is not null) Autoplay.AutoplayReport.Write(player.Tally);
+        if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
     }
 
@@ -125,21 +124,4 @@ public static class DesktopApp
         Autoplay.AutoplayBackend window => window.Script,
         _ => null,
     };
-
-    private static void ApplySettings(DesktopSettings settings)
-    {
-        if (settings.Language is { } lang)
-        {
-            if (Config.GameLanguages.FromCode(lang) is { } known)
-            {
-                Application.LanguageOverride = known.Language;
-            }
-            else
-            {
-                string warning = $"Warning: the game does not speak '{lang}'; it uses the system language. Accepted language codes: {Config.GameLanguages.CodeList}";
-                Console.Error.WriteLine(warning);
-                Debug.LogWarning(warning);
-            }
-        }
-    }
 }

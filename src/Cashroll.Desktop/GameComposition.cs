@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
@@ -30,6 +31,19 @@ public static class GameComposition
             PrefsCipherIv = settings.PrefsCipherIv,
             TableCipherKey = settings.TableCipherKey,
         });
+        if (settings.Language is { } lang)
+        {
+            if (Config.GameLanguages.FromCode(lang) is { } known)
+            {
+                Application.LanguageOverride = known.Language;
+            }
+            else
+            {
+                string warning = $"Warning: the game does not speak '{lang}'; it uses the system language. Accepted language codes: {Config.GameLanguages.CodeList}";
+                Console.Error.WriteLine(warning);
+                Debug.LogWarning(warning);
+            }
+        }
         GameContent.Register();
         if (settings.ShowFps) FPSShow.SetShown(true);
 

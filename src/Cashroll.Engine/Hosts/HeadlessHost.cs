@@ -39,8 +39,15 @@ public sealed class HeadlessHost : GameHost
 
     public ManualClock ManualClock => _manual;
 
+    /// <summary>
+    /// Runs before each frame. What it throws leaves the loop between two frames untouched: nothing of the
+    /// quit path runs, which is how tests stop a game as abruptly as a kill does.
+    /// </summary>
+    public Action? BeforeFrame { get; set; }
+
     public override void RunFrame()
     {
+        BeforeFrame?.Invoke();
         if (MainThread.OutstandingWork > 0)
         {
             // Sleep rounds down to whole milliseconds, so wait until the wall clock has truly caught up.

@@ -54,11 +54,17 @@ public sealed class TextGenerator
 
     public int FontSizeUsedForBestFit { get; private set; }
 
+    /// <summary>Whether the last layout left out characters with ink because their lines did not fit.</summary>
+    public bool Cut { get; private set; }
+
     /// <summary>Whether the last layout cut the text and ended it with an ellipsis.</summary>
     public bool Ellipsized { get; private set; }
 
     /// <summary>Size of the laid-out block (generation pixels).</summary>
     public Vector2 BlockSize { get; private set; }
+
+    /// <summary>Characters of the text that no face has (they draw as nothing).</summary>
+    public int MissingCharacters { get; private set; }
 
     /// <summary>Times the text was shaped (a label whose text and font stay the same shapes once).</summary>
     public int ShapeCount { get; private set; }
@@ -139,6 +145,7 @@ public sealed class TextGenerator
         _shapedRich = s.RichText;
         _shapedSize = s.FontSize;
         ShapeCount++;
+        MissingCharacters = 0;
         int n = text.Length;
         RichTextParser.Parse(text, s.RichText, s.FontSize, s.FontStyle, _rich);
         _hidden.Clear();
@@ -196,10 +203,12 @@ public sealed class TextGenerator
             _runIndices.Add(i);
         }
         Flush(text, runFace, runScript);
+        MissingCharacters = 0;
         for (int g = 0; g < _shaped.Count; g++)
         {
             int cluster = _shaped[g].Cluster;
             if (cluster < 0 || cluster >= n) continue;
+            if (_shaped[g].GlyphId == 0 && !IsIgnorable(_codePoint[cluster]) && !LineBreaks.IsSpace(_codePoint[cluster])) MissingCharacters++;
             _advanceEm[cluster] += _shaped[g].Advance;
             if (_glyphFirst[cluster] < 0) _glyphFirst[cluster] = g;
             _glyphCount[cluster]++;
@@ -319,10 +328,11 @@ public sealed class TextGenerator
         Lines.Clear();
         Glyphs.Clear();
         Ellipsized = false;
+        Cut = shown < lines && HasVisibleAfter(text, _lineStart[shown]);
         // A text cut after its last shown line says so with an ellipsis that fits in the line.
         int cutLine = -1, cutAt = n;
         float ellipsisWidth = 0f;
-        if (shown < lines && shown > 0 && HasVisibleAfter(text, _lineStart[shown]))
+        if (Cut && shown > 0)
         {
             cutLine = shown - 1;
             int size = _lineSize[cutLine];

@@ -12,6 +12,10 @@ public sealed class SettingView : Dialog
 
     /// <summary>Knob x on the track when a switch is on; off is the mirror image.</summary>
     public const float IconOnX = 106f;
+    /// <summary>Where the ON/OFF word sits: on the track's free side, away from the knob.</summary>
+    public const float StateOnX = -62f;
+    public const int OnMessage = 41001;
+    public const int OffMessage = 41002;
     public const float IconY = 6f;
 
     public UIButton? CloseBtn;
@@ -71,6 +75,8 @@ public sealed class SettingView : Dialog
         SetText("Panel/Text (2)", lang.GetMessage(10506));
         if (TermsOfService is not null) TermsOfService.Value = "<a href=1>" + lang.GetMessage(10507) + "</a>";
         if (PrivacyPolicy is not null) PrivacyPolicy.Value = "<a href=1>" + lang.GetMessage(10508) + "</a>";
+        foreach (Switch which in Enum.GetValues<Switch>())
+            if (ToggleOf(which) is { } toggle) ApplyLook(toggle, which, toggle.IsOn);
         SetText("Panel/LanguageTitle", lang.GetMessage(LanguageTitleId));
         for (int i = 0; i < LanguageButtons.Length; i++)
         {
@@ -179,6 +185,11 @@ public sealed class SettingView : Dialog
         Transform t = toggle.Transform;
         if (t.Find("Background")?.GameObject.GetComponent<Image>() is { } bg)
             bg.Sprite = res.LoadSpriteWithAtlas(AtlasPath, on ? "btn_on" : "btn_off");
+        if (t.Find("State")?.GameObject.GetComponent<Text>() is { } state)
+        {
+            state.Value = LanguageMgr.Instance.GetMessage(on ? OnMessage : OffMessage);
+            state.RectTransform.AnchoredPosition = new Vector2(on ? StateOnX : -StateOnX, state.RectTransform.AnchoredPosition.Y);
+        }
         Transform? icon = t.Find("Icon");
         if (icon is null) return;
         (string onName, string offName) = IconSprites(which);

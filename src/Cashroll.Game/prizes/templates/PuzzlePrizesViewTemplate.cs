@@ -159,6 +159,12 @@ public static class PuzzlePrizesViewTemplate
         RectTransform hub = UiBuild.Place("spin", section, new Vector2(0.5f, 0.5f), new Vector2(210f, 210f), new Vector2(0f, wheelY));
         Image hubImg = UiBuild.Image(hub, "wheel_hub", Color.White, raycast: true);
         hub.GameObject.AddComponent<UIButton>().TargetGraphic = hubImg;
+        Text hubText = PrizeUi.FitLabel(UiBuild.Place("Text", hub, new Vector2(0.5f, 0.5f), new Vector2(136f, 80f), new Vector2(0f, -2f)), 38, 20, Color.White, TextAnchor.MiddleCenter, wrap: false);
+        hubText.Value = "SPIN";
+        hubText.RaycastTarget = false;
+        Outline hubOutline = hubText.GameObject.AddComponent<Outline>();
+        hubOutline.EffectColor = new Color(0.45f, 0.05f, 0.05f, 1f);
+        hubOutline.EffectDistance = new Vector2(2f, -2f);
 
         const float buttonsY = -SpinHeight / 2f + 100f;
         PrizeUi.Button("btn_spin", section, "btn_orange", new Vector2(440f, 140f), new Vector2(-215f, buttonsY), "icon_video", 54);

@@ -37,6 +37,7 @@ public static class SettingViewTemplate
 
         RectTransform toggleRt = Place("Toggle" + suffix, panel, Center, 320f, 112f, 200f, y);
         Image bg = Img(Place("Background", toggleRt, Center, 320f, 112f, 0f, 0f), GameAtlas, "btn_on", raycast: true);
+        Label(Place("State", toggleRt, Center, 168f, 70f, SettingView.StateOnX, SettingView.IconY), "ON", 34, White, outline: true, minSize: 20);
         Img(Place("Icon", toggleRt, Center, 104f, 104f, SettingView.IconOnX, SettingView.IconY), GameAtlas, icon);
         Toggle toggle = toggleRt.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
