@@ -71,7 +71,9 @@ public static class DesktopApp
 
     private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
     {
-        using GameHost host = CreateHost(settings);
+        GameHost? created = TryCreateHost(settings);
+        if (created is null) return 1;
+        using GameHost host = created;
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
         GameComposition.RecordFrames(host.Stats, settings.FrameStats);
         using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
@@ -100,6 +102,21 @@ public static class DesktopApp
         host.Shutdown();
         if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
+    }
+
+    // A window that cannot open (no display) is told plainly, not as a crash.
+    private static GameHost? TryCreateHost(DesktopSettings settings)
+    {
+        try
+        {
+            return CreateHost(settings);
+        }
+        catch (InvalidOperationException e) when (!settings.Headless)
+        {
+            Console.Error.WriteLine(e.Message);
+            Debug.LogError(e.Message);
+            return null;
+        }
     }
 
     private static GameHost CreateHost(DesktopSettings settings)
