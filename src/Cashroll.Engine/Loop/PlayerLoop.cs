@@ -1,6 +1,6 @@
 namespace Cashroll.Engine;
 
-/// <summary>One frame of the engine, in the fixed order the game's code was written for.</summary>
+/// <summary>One frame of the engine, its phases in a fixed order that behaviours rely on (fixed steps before input, Update before coroutines and tweens).</summary>
 internal static class PlayerLoop
 {
     private const int MaxFixedStepsPerFrame = 20;
