@@ -16,15 +16,20 @@ public static class DesktopWindow
         ScreenshotDirectory = settings.DataDir,
     };
 
-    /// <summary>A real-time host drawing into a new window (needs a display with OpenGL 3.3).</summary>
-    public static GameHost CreateHost(DesktopSettings settings, HostOptions options) =>
-        new(new RaylibBackend(OptionsFrom(settings, options.ContentDirectory)), new SystemClock(), options);
+    /// <summary>A real-time host drawing into a new window (needs a display with OpenGL 3.3); <paramref name="wrap"/> may lay something over the window's backend.</summary>
+    public static GameHost CreateHost(DesktopSettings settings, HostOptions options, Func<IPlatformBackend, IPlatformBackend>? wrap = null)
+    {
+        var window = new RaylibBackend(OptionsFrom(settings, options.ContentDirectory));
+        var host = new GameHost(wrap?.Invoke(window) ?? window, new SystemClock(), options);
+        window.Stats = host.Stats;
+        return host;
+    }
 
     /// <summary>Writes the last frame to the settings' screenshot path, when one is set and the host has a window.</summary>
     public static bool WriteRequestedScreenshot(GameHost host, DesktopSettings settings)
     {
         if (settings.Screenshot is not { } path) return false;
-        if (host.Backend is not RaylibBackend window)
+        if (Autoplay.AutoplayBackend.Unwrap(host.Backend) is not RaylibBackend window)
         {
             Debug.LogWarning("A screenshot needs the window: none is written in headless runs");
             return false;

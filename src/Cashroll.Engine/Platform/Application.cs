@@ -102,12 +102,12 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Debug.LogWarning($"OpenURL refused a non-web address: {url}");
+            Debug.LogWarning($"OpenURL refused a non-web address: {LoggedUrl.Of(url)}");
             return false;
         }
         if (UrlOpener is null)
         {
-            Debug.Log($"OpenURL: {uri}");
+            Debug.Log($"OpenURL: {LoggedUrl.Of(uri)}");
             return false;
         }
         UrlOpener(uri);

@@ -104,6 +104,13 @@ public abstract class HrefText : Text, IPointerClickHandler
             new UIVertex(p + new Vector2(box.Width, 0f), Vector2.Zero, color));
     }
 
+    /// <summary>Raises the first link's click, as a click on it would (the back key follows a decline link this way).</summary>
+    public void Follow()
+    {
+        GetLocalMesh();
+        if (m_HrefInfos.Count > 0) m_OnHrefClick.Invoke(m_HrefInfos[0].name);
+    }
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, eventData.Position, eventData.PressEventCamera, out Vector2 local)) return;

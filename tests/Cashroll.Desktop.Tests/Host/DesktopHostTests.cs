@@ -134,7 +134,7 @@ public sealed class DesktopHostTests
     }
 
     [Theory]
-    [InlineData("--gift-card-ab-test", 3.2)]
+    [InlineData("--gift-card-ab-test", 1.2)]
     [InlineData("--no-gift-card-ab-test", 12.2)]
     public void The_base_data_update_after_start_hurries_the_loading_when_the_gift_card_switch_is_on(string flag, double finishedBy)
     {

@@ -180,23 +180,27 @@ public sealed class TimerTextTests
     }
 
     [Fact]
-    public void Counting_up_pauses_while_inactive_and_goes_on_after()
+    public void Counting_up_pauses_while_inactive_and_resumes_the_second_it_was_in()
     {
         using var game = new UiGame();
         TimerText timer = MakeTimer(game);
         timer.countUp = true;
         timer.Run();
-        game.Host.RunFor(2.05);
+        game.Host.RunFor(2.7);
         Assert.Equal(2, timer.timeValue);
         timer.GameObject.SetActive(false);
         game.Host.RunFor(3);
         Assert.Equal(2, timer.timeValue);
         timer.GameObject.SetActive(true);
-        game.Host.RunFor(1.05);
+        // 0.3 s of the third second were left when it stopped: it ticks after those, not a whole second later.
+        game.Host.RunFor(0.4);
         Assert.Equal(3, timer.timeValue);
+        Assert.Equal("3", timer.Shown);
+        game.Host.RunFor(1.0);
+        Assert.Equal(4, timer.timeValue);
         timer.Stop();
         game.Host.RunFor(2);
-        Assert.Equal(3, timer.timeValue);
+        Assert.Equal(4, timer.timeValue);
     }
 }
 

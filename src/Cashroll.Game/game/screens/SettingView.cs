@@ -9,15 +9,14 @@ public sealed class SettingView : Dialog
 {
     public const string ViewPath = "UI/SettingView";
     public const string AtlasPath = "Texture/Atlas/GameView";
-    public const string TermsPage = "/plumvale/service.html";
-    public const string PrivacyPage = "/plumvale/privacy.html";
 
     /// <summary>Knob x on the track when a switch is on; off is the mirror image.</summary>
     public const float IconOnX = 106f;
+    /// <summary>Where the ON/OFF word sits: on the track's free side, away from the knob.</summary>
+    public const float StateOnX = -62f;
+    public const int OnMessage = 41001;
+    public const int OffMessage = 41002;
     public const float IconY = 6f;
-
-    /// <summary>Base address of the terms and privacy pages; the desktop sets it from its settings.</summary>
-    public static string WebHost { get; set; } = "http://127.0.0.1:5080/";
 
     public UIButton? CloseBtn;
     public Toggle? MusicToggle;
@@ -35,9 +34,6 @@ public sealed class SettingView : Dialog
         Vibration,
     }
 
-    /// <summary>The full address of a page of the web host; the host's own path is kept.</summary>
-    public static string PageUrl(string page) => WebHost.TrimEnd('/') + page;
-
     public override void Init()
     {
         CloseBtn = Find<UIButton>("Panel/Close");
@@ -50,8 +46,14 @@ public sealed class SettingView : Dialog
         MusicToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Music, on));
         SoundToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Sound, on));
         VibrateToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Vibration, on));
-        TermsOfService?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(TermsPage)));
-        PrivacyPolicy?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(PrivacyPage)));
+        TermsOfService?.onHrefClick.AddListener(_ => OpenPage(GameSettings.Current.TermsUrl));
+        PrivacyPolicy?.onHrefClick.AddListener(_ => OpenPage(GameSettings.Current.PrivacyUrl));
+    }
+
+    private static void OpenPage(Uri? page)
+    {
+        if (page is null) Debug.LogWarning("SettingView: no address configured for this page");
+        else Application.OpenURL(page.AbsoluteUri);
     }
 
     public override void OnLanguage()
@@ -63,6 +65,8 @@ public sealed class SettingView : Dialog
         SetText("Panel/Text (2)", lang.GetMessage(10506));
         if (TermsOfService is not null) TermsOfService.Value = "<a href=1>" + lang.GetMessage(10507) + "</a>";
         if (PrivacyPolicy is not null) PrivacyPolicy.Value = "<a href=1>" + lang.GetMessage(10508) + "</a>";
+        foreach (Switch which in Enum.GetValues<Switch>())
+            if (ToggleOf(which) is { } toggle) ApplyLook(toggle, which, toggle.IsOn);
     }
 
     private void SetText(string path, string value)
@@ -87,6 +91,8 @@ public sealed class SettingView : Dialog
         toggle.SetIsOnWithoutNotify(on);
         ApplyLook(toggle, which, on);
     }
+
+    public override void OnBack() => KeyShortcut.Press(CloseBtn);
 
     public override void OnClose()
     {
@@ -141,6 +147,11 @@ public sealed class SettingView : Dialog
         Transform t = toggle.Transform;
         if (t.Find("Background")?.GameObject.GetComponent<Image>() is { } bg)
             bg.Sprite = res.LoadSpriteWithAtlas(AtlasPath, on ? "btn_on" : "btn_off");
+        if (t.Find("State")?.GameObject.GetComponent<Text>() is { } state)
+        {
+            state.Value = LanguageMgr.Instance.GetMessage(on ? OnMessage : OffMessage);
+            state.RectTransform.AnchoredPosition = new Vector2(on ? StateOnX : -StateOnX, state.RectTransform.AnchoredPosition.Y);
+        }
         Transform? icon = t.Find("Icon");
         if (icon is null) return;
         (string onName, string offName) = IconSprites(which);

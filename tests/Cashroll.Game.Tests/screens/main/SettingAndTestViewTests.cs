@@ -77,21 +77,18 @@ public sealed class SettingAndTestViewTests
     public void LinksOpenTheTermsAndPrivacyPagesOfTheWebHost()
     {
         using var game = new MainScreenGame();
-        SettingView.WebHost = "https://pages.example/base/";
-        try
+        GameSettings.Install(new GameSettings
         {
-            SettingView view = OpenSettings(game);
-            Assert.Equal("<a href=1>" + LanguageMgr.Instance.GetMessage(10507) + "</a>", view.TermsOfService!.Value);
+            TermsUrl = new Uri("https://pages.example/base/plumvale/service.html"),
+            PrivacyUrl = new Uri("https://pages.example/base/plumvale/privacy.html"),
+        });
+        SettingView view = OpenSettings(game);
+        Assert.Equal("<a href=1>" + LanguageMgr.Instance.GetMessage(10507) + "</a>", view.TermsOfService!.Value);
 
-            game.Click(view, "Panel/Terms");
-            game.Click(view, "Panel/Privacy");
+        game.Click(view, "Panel/Terms");
+        game.Click(view, "Panel/Privacy");
 
-            Assert.Equal(["https://pages.example/base/plumvale/service.html", "https://pages.example/base/plumvale/privacy.html"], game.OpenedUrls);
-        }
-        finally
-        {
-            SettingView.WebHost = "http://127.0.0.1:5080/";
-        }
+        Assert.Equal(["https://pages.example/base/plumvale/service.html", "https://pages.example/base/plumvale/privacy.html"], game.OpenedUrls);
     }
 
     [Fact]
@@ -153,8 +150,7 @@ public sealed class SettingAndTestViewTests
     public void LevelButtonsFadeOutAndLoadTheSceneASecondLater(string button, string typed, string scene)
     {
         using var game = new MainScreenGame();
-        // The level scenes are the game's (placeholders until the level code registers its own).
-        Common.SplashScenes.Register();
+        // The screen only loads the scene; an empty one stands in unless a test registered the real one.
         if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         int fades = 0;
         NoticeCenter.Instance.Register(NoticeType.Camera_FadeOut, (_, _) => fades++);
