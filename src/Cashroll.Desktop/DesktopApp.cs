@@ -97,8 +97,9 @@ public static class DesktopApp
         if (signals.Received is { } signal) Debug.LogWarning($"{signal} received: saving and quitting");
         if (settings.Screenshot is { } shot && host.Backend is not NullBackend && !DesktopWindow.WriteRequestedScreenshot(host, settings))
             Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
+        DesktopWindow.RememberPlacement(host, settings);
         host.Shutdown();
-        if (player is not null) Autoplay.AutoplayReport.Write(player.Tally);
+        if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
     }
 

@@ -32,7 +32,18 @@ public static class GameComposition
             TableCipherKey = settings.TableCipherKey,
         });
         if (settings.Language is { } lang)
-            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
+        {
+            if (Config.GameLanguages.FromCode(lang) is { } known)
+            {
+                Application.LanguageOverride = known.Language;
+            }
+            else
+            {
+                string warning = $"Warning: the game does not speak '{lang}'; it uses the system language. Accepted language codes: {Config.GameLanguages.CodeList}";
+                Console.Error.WriteLine(warning);
+                Debug.LogWarning(warning);
+            }
+        }
         GameContent.Register();
         if (settings.ShowFps) FPSShow.SetShown(true);
 

@@ -24,6 +24,8 @@ public sealed class AutoplaySteering
     private List<CollectionBehaviour> _notes = new();
     private float _carelessTarget;
     private float _carelessUntil = -1f;
+    private FenceBehaviour? _carelessRow;
+    private FenceBehaviour? _carelessFence;
 
     public AutoplaySteering(AutoplayPolicy policy, Random random)
     {
@@ -43,22 +45,34 @@ public sealed class AutoplaySteering
     public float Target(Player ball)
     {
         float half = ball.MaxWidth / 2f;
-        if (_policy == AutoplayPolicy.Careless)
-        {
-            if (Time.UnscaledTime >= _carelessUntil)
-            {
-                _carelessTarget = ((float)_random.NextDouble() * 2f - 1f) * half;
-                _carelessUntil = Time.UnscaledTime + 0.4f + (float)_random.NextDouble();
-            }
-            return _carelessTarget;
-        }
-
         Vector3 at = ball.Transform.Position;
         ReadRows(at.Z);
+        if (_policy == AutoplayPolicy.Careless) return Careless(half);
         float? line = _rows.Count > 0 ? BestLine(ball, half) : null;
         float rowZ = _rows.Count > 0 ? _rows[0].Min(f => f.Transform.Position.Z) : float.MaxValue;
         if (rowZ - at.Z > NoteSight + NoteClearance && NearestNote(at, rowZ) is { } note) return note;
         return Math.Clamp(line ?? at.X, -half, half);
+    }
+
+    // Into whichever fence of the next row chance picks, good or bad; wandering between rows.
+    private float Careless(float half)
+    {
+        if (_rows.Count > 0)
+        {
+            List<FenceBehaviour> row = _rows[0];
+            if (!ReferenceEquals(row[0], _carelessRow))
+            {
+                _carelessRow = row[0];
+                _carelessFence = row[_random.Next(row.Count)];
+            }
+            if (_carelessFence is { IsAlive: true } f && !f.beenTri) return Math.Clamp(f.Transform.Position.X, -half, half);
+        }
+        if (Time.UnscaledTime >= _carelessUntil)
+        {
+            _carelessTarget = ((float)_random.NextDouble() * 2f - 1f) * half;
+            _carelessUntil = Time.UnscaledTime + 0.4f + (float)_random.NextDouble();
+        }
+        return _carelessTarget;
     }
 
     // The rows of fences not yet passed in front of the ball, nearest first.

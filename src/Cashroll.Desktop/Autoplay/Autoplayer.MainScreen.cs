@@ -38,6 +38,9 @@ public sealed partial class Autoplayer
                         yield return new WaitForSecondsRealtime(1f);
                     }
                     break;
+                case 2 or 3 or 7 when _policy == AutoplayPolicy.Careless:
+                    // The careless player never minds the shop, so its runs stay poor and it loses some.
+                    break;
                 case 2:
                 case 3:
                     // The price shows when the cash covers it; otherwise the button offers the upgrade for a video.

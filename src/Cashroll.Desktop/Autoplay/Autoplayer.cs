@@ -33,6 +33,7 @@ public sealed partial class Autoplayer : Behaviour
     private AutoplayTally _tally = null!;
     private DesktopHost _host = null!;
     private Random _random = null!;
+    private AutoplayPolicy _policy;
     private readonly Dictionary<string, int> _attempts = new();
     private readonly List<string> _openNow = new();
 
@@ -52,9 +53,12 @@ public sealed partial class Autoplayer : Behaviour
     public static Autoplayer Install(ScriptedInput input, DesktopHost host, int seed, AutoplayPolicy policy)
     {
         var random = new Random(seed);
+        // The game's own draws (reel stops, box prizes, fence speeds) follow the seed too.
+        GameRandom.InitState(seed);
         Autoplayer player = new GameObject("Autoplayer").AddComponent<Autoplayer>();
         player._hands = new AutoplayHands(input);
         player._random = random;
+        player._policy = policy;
         player._steering = new AutoplaySteering(policy, random);
         player._host = host;
         player._tally = new AutoplayTally(host);
@@ -174,12 +178,28 @@ public sealed partial class Autoplayer : Behaviour
             _rounds++;
             // The built-in player keeps the game log on, so a fault in a long run shows in its log.
             Debug.Enabled = true;
+            if (_rounds % MemoryEvery == 1) LogMemory();
         }
         IView main = View(nameof(GameView))!;
         // The screen stays open across levels; it belongs to this level once the new ball has had time to open it.
         if (ball.GameStart || Time.UnscaledTime - _roundBallSeen < 1f || !Showing(main, "Panel/GameStart")) return null;
         situation += "/start";
         return MainScreen(main, ball);
+    }
+
+    /// <summary>Levels between two memory lines in the log.</summary>
+    public const int MemoryEvery = 25;
+
+    /// <summary>The start of the memory lines; tools read the figures that follow it.</summary>
+    public const string MemoryPrefix = "autoplay memory:";
+
+    /// <summary>Logs the managed heap after a full collection and the process's resident memory, for soak runs to compare.</summary>
+    public void LogMemory()
+    {
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"{MemoryPrefix} round={_rounds} heap_mb={heap / 1048576.0:0.0} rss_mb={self.WorkingSet64 / 1048576.0:0.0}"));
     }
 
     private void WatchForStuck(string situation)

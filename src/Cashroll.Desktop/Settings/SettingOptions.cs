@@ -54,7 +54,7 @@ public static class SettingOptions
             "A/B switch 728, the gift-card presentation (default on)",
             (s, v) => s with { GiftCardAbTest = (bool)v }),
         new("language", SettingKind.Language, "LANG",
-            "use this language instead of the system's, e.g. de, pt-BR, zh-Hans",
+            "use this language instead of the player's pick and the system's: en, de, fr, es, pt, ru, th, ja, zh-Hans, zh-Hant",
             (s, v) => s with { Language = (string)v }),
         new("prefs-cipher-key", SettingKind.Secret, "KEY",
             "key of the encrypted preferences (default: built in)",

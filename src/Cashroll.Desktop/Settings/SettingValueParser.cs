@@ -172,7 +172,7 @@ internal static class SettingValueParser
     private static bool TryParseLanguage(string text, out object value, out string error)
     {
         value = null!;
-        error = $"'{text}' is not a known language (use a name such as en, de, pt-BR, zh-Hans)";
+        error = $"'{text}' is not a known language; accepted language codes: {Config.GameLanguages.CodeList}";
 
         // Also take the locale form of the environment, e.g. "de_DE.UTF-8".
         var name = text.Trim();

@@ -136,6 +136,12 @@ public class Player : Behaviour
         Transform.Position += Transform.Forward * (Speed * dt);
     }
 
+    // A run left alone in a window without the focus holds still until the player is back.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && GameStart && !GameOver) LevelScreens.Open<PauseView>();
+    }
+
     private void RestCoins()
     {
         foreach (CoinQueue queue in queues)

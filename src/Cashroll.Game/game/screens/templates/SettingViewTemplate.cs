@@ -3,13 +3,13 @@ using static UI.MainScreenArt;
 
 namespace UI;
 
-/// <summary>The settings dialog: a white panel with a blue header, three switch rows and the two page links.</summary>
+/// <summary>The settings dialog: a white panel with a blue header, three switch rows, the language row and the two page links.</summary>
 public static class SettingViewTemplate
 {
     public static GameObject Build()
     {
         RectTransform root = Stretch("SettingView", null);
-        RectTransform panel = Place("Panel", root, Center, 900f, 1060f, 0f, 0f);
+        RectTransform panel = Place("Panel", root, Center, 900f, 1500f, 0f, 0f);
         Img(panel, UiAtlas, "panel_bg", raycast: true);
         RectTransform header = Place("Header", panel, Top, 900f, 150f, 0f, -75f);
         Img(header, UiAtlas, "panel_header");
@@ -17,14 +17,15 @@ public static class SettingViewTemplate
         RectTransform close = Place("Close", panel, TopRight, 100f, 100f, -30f, -30f);
         Button(close, UiAtlas, "close");
 
-        Row(panel, "", 0, 250f, "frame_0001", "Music");
-        Row(panel, " (1)", 1, 80f, "frame_0003", "Sound");
-        Row(panel, " (2)", 2, -90f, "frame_0005", "Vibration");
+        Row(panel, "", 0, 470f, "frame_0001", "Music");
+        Row(panel, " (1)", 1, 300f, "frame_0003", "Sound");
+        Row(panel, " (2)", 2, 130f, "frame_0005", "Vibration");
+        Languages(panel, 15f);
 
-        RectTransform divider = Place("Divider", panel, Center, 760f, 4f, 0f, -200f);
+        RectTransform divider = Place("Divider", panel, Center, 760f, 4f, 0f, -505f);
         Img(divider, UiAtlas, "white", color: new Color(0.8f, 0.85f, 0.93f, 1f));
-        Link(panel, "Terms", -280f, "<a href=1>Terms of Service</a>");
-        Link(panel, "Privacy", -380f, "<a href=1>Privacy Policy</a>");
+        Link(panel, "Terms", -575f, "<a href=1>Terms of Service</a>");
+        Link(panel, "Privacy", -665f, "<a href=1>Privacy Policy</a>");
         return root.GameObject;
     }
 
@@ -41,6 +42,20 @@ public static class SettingViewTemplate
         Toggle toggle = toggleRt.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
         toggle.SetIsOnWithoutNotify(true);
+    }
+
+    // The language row: its caption, then the ten languages by their own names in two columns.
+    private static void Languages(RectTransform panel, float top)
+    {
+        Label(Place("LanguageTitle", panel, Center, 800f, 70f, 0f, top), "Language", 46, Ink);
+        RectTransform grid = Place("Languages", panel, Center, 800f, 450f, 0f, top - 280f);
+        for (int i = 0; i < Config.GameLanguages.All.Count; i++)
+        {
+            float x = i % 2 == 0 ? -200f : 200f, y = 180f - i / 2 * 90f;
+            RectTransform cell = Place("Lang" + i, grid, Center, 380f, 78f, x, y);
+            Button(cell, UiAtlas, "panel_inner");
+            Label(Place("Text", cell, Center, 340f, 64f, 0f, 0f), Config.GameLanguages.All[i].NativeName, 40, Ink);
+        }
     }
 
     private static void Link(RectTransform panel, string name, float y, string text)
