@@ -31,7 +31,7 @@ public sealed class BootTests
     {
         string data = Path.Combine(Path.GetTempPath(), "cashroll-boot-" + Guid.NewGuid().ToString("N"));
         var bridge = new FakeHostBridge();
-        bridge.Ints["GetVersionCodeBridge"] = 317;
+        bridge.Ints[HostMethods.GetVersionCode] = 317;
         long before = TimeUtil.ToTimeStamp(DateTime.Now);
         using (TestGame game = Boot(data, "device-A", bridge))
         {
@@ -43,7 +43,7 @@ public sealed class BootTests
             Assert.Equal(317, prefs.VersionCodeForFirstInstall);
             long firstRun = prefs.FirstRunLocalTimestamp;
             Assert.InRange(firstRun, before, TimeUtil.ToTimeStamp(DateTime.Now));
-            Assert.Equal(["GetVersionCodeBridge"], bridge.Calls);
+            Assert.Equal([HostMethods.GetVersionCode], bridge.Calls);
             Restart(game);
         }
 

@@ -26,6 +26,6 @@ internal sealed class LevelHostBridge : IHostBridge
     public string CallString(string methodName, params object[] args)
     {
         Calls.Add(methodName);
-        return methodName == "GetABDataByIdBridge" ? "[{\"switch_norm\":\"" + (GiftCard ? "1" : "0") + "\"}]" : "";
+        return methodName == HostMethods.GetABDataById ? "[{\"switch_norm\":\"" + (GiftCard ? "1" : "0") + "\"}]" : "";
     }
 }

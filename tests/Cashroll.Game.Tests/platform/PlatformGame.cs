@@ -26,8 +26,8 @@ internal sealed class PlatformGame : IDisposable
             SceneManager.Register(scene, static () => { if (UIMgr.GetState<LoadingView>() == EViewState.Open) UIMgr.GetView<LoadingView>().Close(); });
         Host = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true, FirstScene = firstScene });
         Debug.AddSink(Log);
-        Bridge.Strings["GetABDataByIdBridge"] = giftCard ? """[{"switch_norm":"1"}]""" : """[{"switch_norm":"0"}]""";
-        Bridge.Ints["GetVersionCodeBridge"] = 7;
+        Bridge.Strings[HostMethods.GetABDataById] = giftCard ? """[{"switch_norm":"1"}]""" : """[{"switch_norm":"0"}]""";
+        Bridge.Ints[HostMethods.GetVersionCode] = 7;
         HostBridge.Current = Bridge;
         // A closed port: a request fails at once unless a test serves the time.
         GameSettings.Install(new GameSettings { TimeServiceUrl = new Uri(timeUrl ?? "http://127.0.0.1:9" + Splash.TimeServer.TimePath) });

@@ -15,7 +15,7 @@ internal sealed class RecordingHost : IHostBridge
     public void Call(string methodName, params object[] args)
     {
         Calls.Add(methodName);
-        if (methodName == "WatchVideoBridge") PlatformToGame.Instance!.Response("103:" + VideoCode);
+        if (methodName == HostMethods.WatchVideo) PlatformToGame.Instance!.Response("103:" + VideoCode);
     }
 
     public bool CallBool(string methodName, params object[] args) => false;
@@ -23,5 +23,5 @@ internal sealed class RecordingHost : IHostBridge
     public int CallInt(string methodName, params object[] args) => 0;
 
     public string CallString(string methodName, params object[] args) =>
-        methodName == "GetABDataByIdBridge" ? "[{\"switch_norm\":\"" + (GiftCard ? "1" : "0") + "\"}]" : "";
+        methodName == HostMethods.GetABDataById ? "[{\"switch_norm\":\"" + (GiftCard ? "1" : "0") + "\"}]" : "";
 }
