@@ -37,8 +37,7 @@ internal sealed class TestGame : IDisposable
     public int LogCount(string fragment) => Log.Snapshot().Count(l => l.Message.Contains(fragment, StringComparison.Ordinal));
 
     /// <summary>Writes a packed table as the build does: the plain JSON scrambled with the 8-letter key.</summary>
-    public void WriteTable(string name, string plainJson) =>
-        WriteContent("Data/" + name + ".txt", Encoding.UTF8.GetBytes(Scramble(plainJson, TableKey)));
+    public void WriteTable(string name, string plainJson) => TableFiles.Write(ContentDir, name, plainJson, TableKey);
 
     public void WriteContent(string relativePath, byte[] bytes)
     {
@@ -69,13 +68,6 @@ internal sealed class TestGame : IDisposable
         w.Write(new byte[dataBytes]);
         w.Flush();
         WriteContent(relativePath, ms.ToArray());
-    }
-
-    public static string Scramble(string text, string key)
-    {
-        var sb = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++) sb.Append((char)(text[i] ^ key[i % key.Length]));
-        return sb.ToString();
     }
 
     public void Dispose()

@@ -54,12 +54,7 @@ internal sealed class ModelGame : IDisposable
     /// <summary>Moves the game clock on without running frames.</summary>
     public static void Advance(TimeSpan span) => TimeMgr.Instance.SyncTime(TimeMgr.Instance.NowTime + span);
 
-    public void WriteTable(string name, string plainJson)
-    {
-        var sb = new StringBuilder(plainJson.Length);
-        for (int i = 0; i < plainJson.Length; i++) sb.Append((char)(plainJson[i] ^ Common.GameCore.Config.ConfigMgr.DefaultSecretKey[i % 8]));
-        File.WriteAllText(Path.Combine(ContentDir, "Data", name + ".txt"), sb.ToString(), new UTF8Encoding(false));
-    }
+    public void WriteTable(string name, string plainJson) => Core.TableFiles.Write(ContentDir, name, plainJson);
 
     public List<string[]> UploadsOf(string operation) => Face.Uploads.Where(u => u[0] == operation).ToList();
 

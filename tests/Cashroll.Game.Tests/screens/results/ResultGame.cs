@@ -64,12 +64,7 @@ internal sealed class ResultGame : IDisposable
 
     public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
-    public void WriteTable(string name, string plainJson)
-    {
-        var sb = new StringBuilder(plainJson.Length);
-        for (int i = 0; i < plainJson.Length; i++) sb.Append((char)(plainJson[i] ^ ConfigMgr.DefaultSecretKey[i % 8]));
-        File.WriteAllText(Path.Combine(ContentDir, "Data", name + ".txt"), sb.ToString(), new UTF8Encoding(false));
-    }
+    public void WriteTable(string name, string plainJson) => Core.TableFiles.Write(ContentDir, name, plainJson);
 
     /// <summary>A host reply such as "103:1", delivered as the host would.</summary>
     public void Reply(string message)

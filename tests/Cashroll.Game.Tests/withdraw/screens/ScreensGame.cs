@@ -114,12 +114,7 @@ internal sealed class ScreensGame : IDisposable
     /// <summary>Runs frames until the dialog animations are over.</summary>
     public void Settle() => Host.RunFor(0.9);
 
-    public void WriteTable(string name, string plainJson)
-    {
-        var sb = new StringBuilder(plainJson.Length);
-        for (int i = 0; i < plainJson.Length; i++) sb.Append((char)(plainJson[i] ^ ConfigMgr.DefaultSecretKey[i % 8]));
-        File.WriteAllText(Path.Combine(_contentDir, "Data", name + ".txt"), sb.ToString(), new UTF8Encoding(false));
-    }
+    public void WriteTable(string name, string plainJson) => Core.TableFiles.Write(_contentDir, name, plainJson);
 
     public void Dispose()
     {
