@@ -142,7 +142,7 @@ public sealed class ConfigMgrTests
         Assert.Null(cfg.GetMessageCfg(""));
         Assert.Equal(1, game.LogCount("key不能为空"));
 
-        AppFace.Self.AssembleAppFace(new RecordingAppFace());
+        AppFace.Self.AssembleAppFace(new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 42 });
         Assert.Equal("", cfg.GetMessage("win"));
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Cashroll.Engine;
 using Common;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Data;
 
@@ -44,7 +45,7 @@ internal sealed class ModelGame : IDisposable
 
     public string DataDir { get; }
 
-    public ModelAppFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new();
 
     public MemoryLogSink Log { get; } = new();
 

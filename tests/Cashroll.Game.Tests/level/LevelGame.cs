@@ -3,6 +3,7 @@ using Cashroll.Game.Tests.Data;
 using Common;
 using Common.GameCore;
 using Module;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Level;
 
@@ -31,9 +32,9 @@ internal sealed class LevelGame : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ModelAppFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new();
 
-    public LevelHostBridge Bridge { get; } = new();
+    public FakeHostBridge Bridge { get; } = new() { GiftCard = false };
 
     public MemoryLogSink Log { get; } = new();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cashroll.Engine;
 using Common;
 using Quillfen.Blocks;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Platform;
 
@@ -41,7 +42,7 @@ internal sealed class PlatformGame : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ScriptedHostBridge Bridge { get; } = new();
+    public FakeHostBridge Bridge { get; } = new() { Strict = true };
 
     public MemoryLogSink Log { get; } = new();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cashroll.Engine;
 using Common;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.UI;
 
@@ -23,7 +24,7 @@ internal sealed class UiGame : IDisposable
 
     public UIMgr Mgr { get; }
 
-    public UiFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new() { Videos = FakeAppFace.VideoAnswer.Deny };
 
     public MemoryLogSink Log { get; } = new();
 

@@ -3,6 +3,7 @@ using Cashroll.Engine;
 using Common;
 using PrizeGame;
 using PrizeGame.UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Prizes.Screens;
 
@@ -31,7 +32,7 @@ internal sealed class PrizeScreenGame : IDisposable
 
     public string DataDir { get; }
 
-    public PrizeFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new();
 
     public MemoryLogSink Log { get; } = new();
 

@@ -5,6 +5,7 @@ using Common.GameCore;
 using Common.GameCore.Config;
 using Quillfen.Blocks;
 using UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Screens.Main;
 
@@ -39,9 +40,9 @@ internal sealed class MainScreenGame : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MainScreenFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new() { Language = null, MessageSource = FakeAppFace.MessageText.Table };
 
-    public RecordingHost Bridge { get; } = new();
+    public FakeHostBridge Bridge { get; } = new() { GiftCard = true, VideoCode = 1 };
 
     public RecordingBall Ball { get; }
 

@@ -6,6 +6,7 @@ using Common.GameCore;
 using Common.GameCore.Config;
 using Quillfen.Blocks;
 using UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Screens.Results;
 
@@ -51,9 +52,9 @@ internal sealed class ResultGame : IDisposable
 
     public string DataDir { get; }
 
-    public ResultFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new() { Videos = FakeAppFace.VideoAnswer.Forbidden, MessageSource = FakeAppFace.MessageText.Key };
 
-    public RecordingBridge Bridge { get; } = new();
+    public FakeHostBridge Bridge { get; } = new();
 
     public MemoryLogSink Log { get; } = new();
 

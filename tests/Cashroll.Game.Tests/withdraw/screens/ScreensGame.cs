@@ -6,6 +6,7 @@ using Common.GameCore.Config;
 using WithdrawComponent.Script;
 using WithdrawComponent.Script.Content;
 using WithdrawComponent.Script.View;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Withdraw.Screens;
 
@@ -63,7 +64,7 @@ internal sealed class ScreensGame : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ScreensFace Face { get; } = new();
+    public FakeAppFace Face { get; } = new() { MessageSource = FakeAppFace.MessageText.Table };
 
     public MemoryLogSink Log { get; } = new();
 
