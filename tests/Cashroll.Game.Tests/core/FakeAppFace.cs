@@ -103,24 +103,8 @@ internal sealed class FakeAppFace : IAppFace
         };
     }
 
-    private string TableText(string key)
-    {
-        MessageCfg? row = ConfigMgr.Instance.GetMessageCfg(key);
-        if (row is null) return "";
-        return GetLanguage() switch
-        {
-            SystemLanguage.ChineseSimplified => row.cn_sc,
-            SystemLanguage.ChineseTraditional => row.cn_tr,
-            SystemLanguage.German => row.de,
-            SystemLanguage.French => row.fr,
-            SystemLanguage.Spanish => row.es,
-            SystemLanguage.Portuguese => row.pt,
-            SystemLanguage.Japanese => row.jp,
-            SystemLanguage.Russian => row.ru,
-            SystemLanguage.Thai => row.th,
-            _ => row.message,
-        };
-    }
+    private string TableText(string key) =>
+        ConfigMgr.Instance.GetMessageCfg(key) is { } row ? ILocalizedRow.TextFor(row, GetLanguage()) : "";
 
     public SystemLanguage GetLanguage() => Language ?? Application.SystemLanguage;
 }
