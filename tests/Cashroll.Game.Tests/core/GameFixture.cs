@@ -124,6 +124,17 @@ internal class GameFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>The window point at the middle of a UI rectangle (overlay canvases: world units are pixels).</summary>
+    public static Vector2 CentreOf(Transform target)
+    {
+        Vector3[] corners = ((RectTransform)target).GetWorldCorners();
+        Vector3 centre = (corners[0] + corners[2]) / 2f;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    /// <summary>Presses and releases at the middle of a UI rectangle.</summary>
+    public void Click(Transform target) => Click(CentreOf(target));
+
     private static void LinkShippedContent(string shipped, string own)
     {
         Directory.CreateDirectory(Path.Combine(own, "Data"));

@@ -59,16 +59,4 @@ internal sealed class PlatformGame : GameFixture
         HostMessages.Send(PlatformToGame.ObjectName, method, arg);
         Host.Step();
     }
-
-    /// <summary>Clicks the middle of a UI element.</summary>
-    public void Click(RectTransform target)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        target.GetWorldCorners(c);
-        var at = new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-        Host.Input.PointerDown(at, 0);
-        Host.Step();
-        Host.Input.PointerUp(0);
-        Host.Step();
-    }
 }

@@ -74,14 +74,5 @@ internal sealed class MainScreenGame : GameFixture
         Child(view, path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
 
     /// <summary>The window point at the centre of an object's rectangle (overlay canvas: world units are pixels).</summary>
-    public static Vector2 ScreenPoint(Transform t)
-    {
-        var rt = (RectTransform)t;
-        Vector3[] corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        Vector3 c = (corners[0] + corners[2]) / 2f;
-        return new Vector2(c.X, c.Y);
-    }
-
-    public void Click(IView view, string path) => Click(ScreenPoint(Child(view, path).Transform));
+    public void Click(IView view, string path) => Click(Child(view, path).Transform);
 }

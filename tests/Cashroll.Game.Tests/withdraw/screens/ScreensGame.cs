@@ -70,14 +70,6 @@ internal sealed class ScreensGame : GameFixture
 
     public static bool IsOpen<T>() where T : IView => UIMgr.GetState<T>() == EViewState.Open;
 
-    /// <summary>Presses and releases the pointer at the centre of <paramref name="target"/>.</summary>
-    public void Click(Transform target)
-    {
-        Vector3[] corners = ((RectTransform)target).GetWorldCorners();
-        Vector3 centre = (corners[0] + corners[2]) / 2f;
-        Click(new Vector2(centre.X, centre.Y));
-    }
-
     /// <summary>Runs frames until the dialog animations are over.</summary>
     public void Settle() => Host.RunFor(0.9);
 }
