@@ -43,6 +43,8 @@ public sealed class RaylibBackend : IPlatformBackend
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Paced) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+            throw new InvalidOperationException($"The window cannot be opened: {noDisplay} (run it on a desktop or under Xvfb, or with --headless)");
         RL.InitWindow(Math.Max(_options.Width, RaylibBackendOptions.MinimumWidth), Math.Max(_options.Height, RaylibBackendOptions.MinimumHeight), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display and OpenGL 3.3?)");
         RL.SetWindowMinSize(RaylibBackendOptions.MinimumWidth, RaylibBackendOptions.MinimumHeight);

@@ -41,6 +41,7 @@ public sealed class TextGenerator
     private bool _shapedRich;
     private int _shapedSize;
     private int _forcedBreaks;
+    private bool _orphan;
 
     public List<UICharInfo> Characters { get; } = new();
 
@@ -116,7 +117,8 @@ public sealed class TextGenerator
 
     private static float Scale(in TextGenerationSettings s) => s.ScaleFactor > 0 ? s.ScaleFactor : 1f;
 
-    // The largest size in [lo, hi] whose lines fit the rectangle without breaking a word; lo when none does.
+    // The largest size in [lo, hi] whose lines fit the rectangle without breaking a word nor leaving one
+    // character alone on the last line; lo when none does.
     private int BestFit(string text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits)
     {
         Vector2 extents = s.GenerationExtents * Scale(s);
@@ -126,7 +128,7 @@ public sealed class TextGenerator
         {
             int mid = (lo + hi) / 2;
             Vector2 block = Layout(text, s, mid, wrap, truncate: false, emit: false, atLeastOneLine: false);
-            bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0;
+            bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0 && !_orphan;
             if (ok) { best = mid; fits = true; lo = mid + 1; }
             else hi = mid - 1;
         }
@@ -282,6 +284,7 @@ public sealed class TextGenerator
         }
 
         int lines = _lineStart.Count;
+        _orphan = lines > 1 && InkedCharacters(text, _lineStart[lines - 1], n) == 1 && InkedCharacters(text, _lineStart[lines - 2], _lineStart[lines - 1]) > 1;
         _lineHeight.Clear();
         _lineAscent.Clear();
         _lineWidth.Clear();
@@ -452,6 +455,14 @@ public sealed class TextGenerator
             if (!LineBreaks.IsSpace(text[i])) visible = width;
         }
         return visible;
+    }
+
+    private int InkedCharacters(string text, int from, int to)
+    {
+        int count = 0;
+        for (int i = from; i < to; i++)
+            if (!_hidden[i] && _codePoint[i] > 32 && !LineBreaks.IsSpace(text[i]) && _advance[i] > 0f) count++;
+        return count;
     }
 
     private bool HasVisibleAfter(string text, int from)

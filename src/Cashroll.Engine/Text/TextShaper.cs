@@ -11,6 +11,10 @@ internal static class TextShaper
 {
     private static readonly Feature[] s_noFeatures = [];
     [ThreadStatic] private static HarfBuzzSharp.Buffer? t_buffer;
+    private static readonly HarfBuzzSharp.Language s_japanese = new("ja");
+    private static readonly HarfBuzzSharp.Language s_simplified = new("zh-Hans");
+    private static readonly HarfBuzzSharp.Language s_traditional = new("zh-Hant");
+    private static readonly HarfBuzzSharp.Language s_other = new("en");
 
     /// <summary>Shapes the characters at <paramref name="indices"/> (UTF-16 indices of code points) of <paramref name="text"/>.</summary>
     public static void Shape(FontFace face, TextScript script, string text, ReadOnlySpan<int> indices, List<ShapedGlyph> output)
@@ -27,6 +31,8 @@ internal static class TextShaper
             _ => Script.Latin,
         };
         buffer.ClusterLevel = ClusterLevel.MonotoneGraphemes;
+        // One CJK face serves Japanese and both Chinese scripts; the language picks its regional glyph forms.
+        buffer.Language = script == TextScript.Cjk ? LanguageOf(Application.SystemLanguage) : s_other;
         foreach (int i in indices) buffer.Add(CodePointAt(text, i), i);
         face.Shaper.Shape(buffer, s_noFeatures);
         ReadOnlySpan<GlyphInfo> infos = buffer.GetGlyphInfoSpan();
@@ -45,6 +51,14 @@ internal static class TextShaper
             });
         }
     }
+
+    private static HarfBuzzSharp.Language LanguageOf(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => s_japanese,
+        SystemLanguage.ChineseTraditional => s_traditional,
+        SystemLanguage.ChineseSimplified or SystemLanguage.Chinese => s_simplified,
+        _ => s_simplified,
+    };
 
     public static int CodePointAt(string text, int i)
     {

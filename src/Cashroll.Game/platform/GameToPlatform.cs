@@ -144,6 +144,8 @@ public static class GameToPlatform
         }
         action?.Invoke(code == 1, code);
         CloseWaitingView();
+        // A video closed before its end changes nothing on any screen; say why.
+        if (code == 0 && UIMgr.Instance is not null) Config.HintTexts.Toast(Config.HintTexts.VideoClosedEarly);
         if (code != 1) VideoFailedCheck?.Invoke();
     }
 

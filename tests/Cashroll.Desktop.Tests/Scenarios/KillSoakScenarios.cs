@@ -15,8 +15,8 @@ public sealed class KillSoakScenarios : IDisposable
 {
     private const int Kills = 30;
 
-    // A level's play, its win screen and the next level's start take a little over a thousand frames.
-    private const int LongestRun = 2400;
+    // A level's play and its win screen take about 2,300 frames: the kills fall across two levels.
+    private const int LongestRun = 4600;
 
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "cashroll-soak-" + Guid.NewGuid().ToString("N"));
 

@@ -22,7 +22,15 @@ public sealed class TextFitScenarios
     public void Every_label_of_every_screen_fits(string language)
     {
         using ScenarioGame game = ScenarioGame.Start("--language", language);
-        game.UntilLevelReady();
+        // A returning player: the bonus entry and the upgrades show with their labels.
+        game.Seed(() =>
+        {
+            ScenarioGame.User.Level = 6;
+            ScenarioGame.User.OwnCent = 123456;
+            ScenarioGame.User.BonusLevelProgress = 1000;
+        });
+        game.UntilLevelReady("Level_6");
+        Assert.True(ScenarioGame.Showing(UIMgr.GetView<GameView>(), "Panel/GameStart/Bouns"));
         Assert.NotNull(Font.Default.Faces);
         string swipe = UIMgr.GetView<GameView>().root!.Find("Panel/GameStart/Arrow/Text")!.GameObject.GetComponent<Text>()!.Value;
         Assert.Equal(language == "en", swipe == "Swipe to play");

@@ -54,7 +54,7 @@ internal sealed class PulseSink : IDisposable
         while (!File.Exists(socket) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(50);
         if (!File.Exists(socket)) throw new InvalidOperationException("pulseaudio did not come up");
         var sink = new PulseSink(server, dir, Environment.GetEnvironmentVariable("PULSE_SERVER"));
-        SetVariable("PULSE_SERVER", sink.Server);
+        NativeVariables.Set("PULSE_SERVER", sink.Server);
         return sink;
     }
 
@@ -85,7 +85,7 @@ internal sealed class PulseSink : IDisposable
 
     public void Dispose()
     {
-        SetVariable("PULSE_SERVER", _previous);
+        NativeVariables.Set("PULSE_SERVER", _previous);
         try
         {
             if (!_server.HasExited) _server.Kill();
@@ -97,18 +97,4 @@ internal sealed class PulseSink : IDisposable
             Directory.Delete(_dir, recursive: true);
         }
     }
-
-    /// <summary>Sets a variable in both the managed and the native environment.</summary>
-    public static void SetVariable(string name, string? value)
-    {
-        Environment.SetEnvironmentVariable(name, value);
-        if (value is null) _ = unsetenv(name);
-        else _ = setenv(name, value, 1);
-    }
-
-    [DllImport("libc.so.6")]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc.so.6")]
-    private static extern int unsetenv(string name);
 }

@@ -78,9 +78,9 @@ public sealed class SoundTests : IDisposable
         Debug.AddSink(log);
         try
         {
-            PulseSink.SetVariable("PULSE_SERVER", null);
-            PulseSink.SetVariable("XDG_RUNTIME_DIR", empty);
-            PulseSink.SetVariable("XDG_CONFIG_HOME", empty);
+            NativeVariables.Set("PULSE_SERVER", null);
+            NativeVariables.Set("XDG_RUNTIME_DIR", empty);
+            NativeVariables.Set("XDG_CONFIG_HOME", empty);
             using var audio = new RaylibAudioBackend();
             string[] lines = log.Snapshot().Select(l => l.Message).Where(m => m.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
             if (HasSoundCard())
@@ -96,7 +96,7 @@ public sealed class SoundTests : IDisposable
         finally
         {
             Debug.RemoveSink(log);
-            for (int i = 0; i < Variables.Length; i++) PulseSink.SetVariable(Variables[i], saved[i]);
+            for (int i = 0; i < Variables.Length; i++) NativeVariables.Set(Variables[i], saved[i]);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class CashPlayer : Player
     public int CONST_REDUCE_SECOND = 100;
     public Transform? pivotTransform;
     public RectTransform? canvasTransform;
+    [NonSerialized] private RectTransform? _labelFlag;
     public TrailRenderer? _trailRenderer;
 
     private static int s_initCent;
@@ -119,8 +120,18 @@ public sealed class CashPlayer : Player
             pivotTransform.LocalPosition = new Vector3(p.X, s * RollRadius, p.Z);
         }
         if (canvasTransform is not null)
+        {
             canvasTransform.AnchoredPosition = new Vector2(canvasTransform.AnchoredPosition.X, s + 0.452f - 0.21365f);
+            // The roll stands 2 × RollRadius × s tall and grows faster than the canvas rises, so the label
+            // inside the canvas is lifted to keep its lower edge clear of the roll's top.
+            _labelFlag ??= canvasTransform.Find("Flag") as RectTransform;
+            if (_labelFlag is { } flag)
+                flag.AnchoredPosition = new Vector2(flag.AnchoredPosition.X, LabelLift(s) / canvasTransform.LocalScale.Y);
+        }
     }
+
+    /// <summary>World height by which the money label is lifted above its canvas at roll scale <paramref name="s"/>.</summary>
+    public static float LabelLift(float s) => MathF.Max(0.12f, 2f * RollRadius * s - s + 0.03f);
 
     /// <summary>Height and width scale of the roll for an amount.</summary>
     public float RollScale(int cent) => MathF.Min(cent / CONST_RADIUS, 1.28f);

@@ -82,16 +82,23 @@ public static class PuzzlePrizesViewTemplate
         UiBuild.Image(bar, null, new Color(0.20f, 0.14f, 0.52f, 0.92f), raycast: true);
         RectTransform glow = UiBuild.Place("glow", bar, new Vector2(0.5f, 0.5f), new Vector2(300f, 300f), Vector2.Zero);
         UiBuild.Image(glow, "glow", new Color(1f, 0.9f, 0.5f, 0.55f), raycast: false);
+        // The three pictures are buttons only so that a tap explains them.
         RectTransform icon = UiBuild.Place("icon", bar, new Vector2(0.5f, 0.5f), new Vector2(140f, 140f), Vector2.Zero);
-        PrizeUi.PuzzleImage(icon, "puzzle_lucky", raycast: false);
+        HeaderIcon(icon, "puzzle_lucky");
         RectTransform left = UiBuild.Place("icon_l", bar, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(-170f, -6f));
-        PrizeUi.PuzzleImage(left, "puzzle_phone", raycast: false);
+        HeaderIcon(left, "puzzle_phone");
         RectTransform right = UiBuild.Place("icon_r", bar, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(175f, -6f));
-        PrizeUi.PuzzleImage(right, "puzzle_giftcard", raycast: false);
+        HeaderIcon(right, "puzzle_giftcard");
 
         RectTransform back = UiBuild.Place("btn_back", panel, new Vector2(0f, 1f), new Vector2(120f, 120f), new Vector2(90f, -HeaderHeight / 2f));
         Image img = UiBuild.Image(back, "back", Color.White, raycast: true);
         back.GameObject.AddComponent<UIButton>().TargetGraphic = img;
+    }
+
+    private static void HeaderIcon(RectTransform rt, string sprite)
+    {
+        Image img = PrizeUi.PuzzleImage(rt, sprite, raycast: true);
+        rt.GameObject.AddComponent<UIButton>().TargetGraphic = img;
     }
 
     private static RectTransform Section(string name, RectTransform content, ref float y, float height)
@@ -128,6 +135,13 @@ public static class PuzzlePrizesViewTemplate
         GameObject item = PrizesItemTemplate.Build();
         item.Transform.SetParent(scroll, false);
         item.SetActive(false);
+
+        // Shown while prizes lie beyond the strip's right edge; a tap moves the strip on.
+        RectTransform more = UiBuild.Place(PrizeStripScroll.MoreName, section, new Vector2(1f, 0.5f), new Vector2(96f, 96f), new Vector2(-40f, 20f));
+        Image arrow = UiBuild.Image(more, "back", Color.White, raycast: true);
+        more.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        more.GameObject.AddComponent<UIButton>().TargetGraphic = arrow;
+        more.GameObject.SetActive(false);
     }
 
     private static void Bubbles(RectTransform section)

@@ -58,7 +58,7 @@ public static class UiEffects
     {
         RectTransform glowRt = UiBuild.Stretch("Glow", parent);
         ParticleSystem glow = Burst(glowRt, count: 3, life: (0.5f, 0.7f), speed: (0f, 20f), size: (520f, 700f));
-        glow.Main.StartColor = color.WithAlpha(0.8f);
+        glow.Main.StartColor = color.WithAlpha(0.55f);
         glow.Main.GravityModifier = 0f;
         glow.SizeOverLifetime.Enabled = true;
         glow.SizeOverLifetime.Size = LinearCurve.Linear(0.6f, 1.3f);

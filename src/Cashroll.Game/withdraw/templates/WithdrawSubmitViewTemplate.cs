@@ -2,7 +2,7 @@ using Common;
 
 namespace WithdrawComponent.Script.Content;
 
-/// <summary>The account dialog: the card's method and amount, a prompt, the account field and the submit button.</summary>
+/// <summary>The account dialog: the card's method and amount, a prompt, the account field, the play-money notice and the submit button.</summary>
 public static class WithdrawSubmitViewTemplate
 {
     public static readonly Vector2 PanelSize = new(920f, 900f);
@@ -36,6 +36,10 @@ public static class WithdrawSubmitViewTemplate
         field.Placeholder = placeholder;
         field.CaretColor = WithdrawUi.Ink;
         field.CaretWidth = 3f;
+
+        // One line between the field and the button: what the player is really asked for.
+        RectTransform notice = UiBuild.Place("Notice", panel, new Vector2(0.5f, 1f), new Vector2(820f, 60f), new Vector2(0f, -652f));
+        WithdrawUi.Label(notice, 34, WithdrawUi.InkSoft, TextAnchor.MiddleCenter, minScale: 0.55f);
 
         WithdrawUi.GreenButton(panel, "Button", new Vector2(480f, 136f), new Vector2(0f, 120f), 56);
         return root.GameObject;

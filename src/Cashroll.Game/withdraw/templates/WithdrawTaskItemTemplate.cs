@@ -68,6 +68,10 @@ public static class WithdrawTaskItemTemplate
     private static void BuildUnActive(RectTransform root)
     {
         RectTransform g = Group(root, "UnActive");
+        // The whole gathering part takes a tap (it answers with a hint); it draws nothing itself.
+        Image hit = g.GameObject.AddComponent<Image>();
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        WithdrawUi.Button(g, hit).Transition = Transition.None;
         Caption(g, "descLb (1)", 62f, 50);
         RectTransform icon = UiBuild.Place("priceIcon", g, new Vector2(0.5f, 0.5f), new Vector2(88f, 74f), new Vector2(-240f, -50f));
         Image img = icon.GameObject.AddComponent<Image>();

@@ -79,7 +79,10 @@ public static class WithdrawUi
         slider.MaxValue = 1f;
         RectTransform labelRt = UiBuild.Stretch(labelName, rt, new Vector2(-24f, 0f));
         Text label = Label(labelRt, fontSize, Color.White, TextAnchor.MiddleCenter, bold: true);
-        Shade(label, 2f);
+        // White over the gold fill needs a dark rim to stay readable at every fill.
+        Outline rim = label.GameObject.AddComponent<Outline>();
+        rim.EffectColor = TextShadow.WithAlpha(1f);
+        rim.EffectDistance = new Vector2(3f, -3f);
         return slider;
     }
 

@@ -185,4 +185,29 @@ public sealed class SettingAndTestViewTests
         Assert.Equal(SystemLanguage.English, LanguageMgr.Instance.CurLang);
         Assert.Equal("Swipe to play", swipe.Value);
     }
+
+    [Fact]
+    public void TheFpsButtonSwitchesTheCounterThatIsDrawnAtTheTopLeft()
+    {
+        using var game = new MainScreenGame();
+        TestView view = OpenTestView(game);
+        Assert.False(FPSShow.IsShown);
+
+        game.Click(view, "Panel/Button (6)");
+        game.Host.RunFor(1.2);
+
+        Assert.True(FPSShow.IsShown);
+        var items = new List<UIDrawItem>();
+        UIRenderer.Collect(items);
+        UIDrawItem label = Assert.Single(items, i => i.Graphic == FPSShow.Current!.LabelText);
+        Assert.StartsWith(" FPS:", FPSShow.Current!.Label);
+        Assert.Equal(FPSShow.Current.Label, FPSShow.Current.LabelText!.Value);
+        Assert.NotEmpty(label.Mesh.Glyphs);
+        // In a 200 × 200 pixel box at the window's top-left corner (y up), above every view.
+        Assert.All(label.Mesh.Glyphs, g => Assert.True(g.Origin.X >= 0 && g.Origin.X < 200 && g.Origin.Y > Screen.Height - 200, $"glyph at {g.Origin}"));
+        Assert.Equal(label.Graphic, items[^1].Graphic);
+
+        game.Click(view, "Panel/Button (6)");
+        Assert.False(FPSShow.IsShown);
+    }
 }

@@ -7,7 +7,7 @@ public static class LevelArt
     public const string BoardTexture = "Texture/Level/fence_board";
     public const string BlockTexture = "Texture/Level/cash_block";
     public const string RollTexture = "Texture/Level/cash_roll";
-    public const string GlowTexture = "Texture/FX/glow";
+    public const string GlowTexture = "Texture/FX/dot";
 
     public static readonly Color Gold = new(1f, 0.78f, 0.22f, 1f);
     public static readonly Color White = new(0.96f, 0.97f, 1f, 1f);
@@ -123,7 +123,8 @@ public static class LevelArt
         ps.SizeOverLifetime.Size = LinearCurve.Linear(1f, 0.2f);
         ps.ColorOverLifetime.Enabled = true;
         ps.ColorOverLifetime.Color = new Gradient(Color.White, Color.White.WithAlpha(0f));
-        var m = new Material(ShaderNames.Particle) { MainTexture = Texture(GlowTexture), RenderQueue = Material.TransparentQueue };
+        // Sparks light up what is behind them instead of darkening it.
+        var m = new Material(ShaderNames.Particle) { MainTexture = Texture(GlowTexture), RenderQueue = Material.TransparentQueue, Blending = Blending.Additive };
         ps.SharedMaterial = m;
         return ps;
     }

@@ -263,7 +263,9 @@ public static class LevelSceneBuilder
         LevelArt.Part("ArchR", go.Transform, post, gold, new Vector3(1.3f, 0.8f, 0f));
         LevelArt.Part("ArchTop", go.Transform, MeshGenerator.Box(new Vector3(2.74f, 0.3f, 0.14f)), LevelArt.Lit(new Color(0.55f, 0.35f, 0.85f, 1f)), new Vector3(0f, 1.6f, 0f));
         GameObject confetti = LevelArt.Empty("Confetti", go.Transform, new Vector3(0f, 1.6f, 0f));
-        ParticleSystem ps = LevelArt.Burst(confetti, new Color(1f, 0.4f, 0.6f, 1f), new Color(0.4f, 0.9f, 1f, 1f), 60, 4f, 0.12f, false);
+        ParticleSystem ps = LevelArt.Burst(confetti, new Color(1f, 0.4f, 0.6f, 1f), new Color(0.4f, 0.9f, 1f, 1f), 90, 4.5f, 0.26f, false);
+        ps.Main.StartPalette = [new(1f, 0.3f, 0.5f, 1f), new(1f, 0.85f, 0.2f, 1f), new(0.3f, 0.9f, 1f, 1f), new(0.5f, 1f, 0.4f, 1f), new(1f, 0.55f, 1f, 1f)];
+        ps.Main.StartLifetime = new ParticleRange(0.8f, 1.4f);
         ps.Shape.Radius = 1.2f;
         go.AddComponent<ResultFenceBehaviour>();
     }

@@ -103,7 +103,8 @@ public static class GameViewTemplate
         RectTransform bonus = Place("Bouns", start, TopLeft, 130f, 130f, 100f, -420f);
         Button(bonus, UiAtlas, "icon_bonus");
         Bar(Place("Slider", bonus, Bottom, 150f, 30f, 0f, -16f), "progress_fill");
-        Label(Place("Text", bonus, Bottom, 210f, 44f, 0f, -58f), "Bonus Level", 30, White, outline: true);
+        // Two lines inside the window's edge: "Bonus Level" is long in most languages.
+        Label(Place("Text", bonus, Bottom, 192f, 84f, 0f, -78f), "Bonus Level", 30, White, outline: true);
 
         RectTransform price = Place("Price", start, TopRight, 130f, 130f, -100f, -230f);
         // The button's own image is only the hit area; the icon is drawn over the turning rays.

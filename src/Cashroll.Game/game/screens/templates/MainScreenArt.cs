@@ -59,7 +59,8 @@ public static class MainScreenArt
         if (outline)
         {
             Outline o = rt.GameObject.AddComponent<Outline>();
-            o.EffectColor = new Color(0.05f, 0.07f, 0.18f, 0.85f);
+            // Opaque, so white labels stay readable over the gold bar fills as well.
+            o.EffectColor = new Color(0.05f, 0.07f, 0.18f, 1f);
             o.EffectDistance = new Vector2(3f, -3f);
         }
         return text;

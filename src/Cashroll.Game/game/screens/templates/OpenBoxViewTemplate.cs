@@ -2,7 +2,10 @@ using Common;
 
 namespace UI;
 
-/// <summary>The box screen: three boxes side by side over a glow, each with its key above, and the continue link.</summary>
+/// <summary>
+/// The box screen: a heading and a line that says what to do, three boxes side by side over a glow, each
+/// with its key above, and the continue link.
+/// </summary>
 public static class OpenBoxViewTemplate
 {
     public const float BoxGap = 340f;
@@ -14,6 +17,10 @@ public static class OpenBoxViewTemplate
         ResultArt.Veil(panel);
         RectTransform rays = ResultArt.Place("Rays", panel, new Vector2(1300f, 1300f), new Vector2(0f, 80f));
         ResultArt.UiImage(rays, "rays", new Color(1f, 0.85f, 0.4f, 0.18f));
+        RectTransform title = ResultArt.Place("Title", panel, new Vector2(900f, 120f), new Vector2(0f, 600f));
+        ResultArt.Label(title, "", 84, ResultArt.Gold, TextAnchor.MiddleCenter, ResultArt.DarkOutline, 40);
+        RectTransform hint = ResultArt.Place("Hint", panel, new Vector2(920f, 90f), new Vector2(0f, 470f));
+        ResultArt.Label(hint, "", 46, Color.White, TextAnchor.MiddleCenter, ResultArt.DarkOutline, 26);
         for (int i = 0; i < 3; i++) BuildBox(panel, i);
         RectTransform cont = ResultArt.Place("Continue", panel, new Vector2(760f, 90f), new Vector2(0f, -470f));
         ResultArt.Link(cont, 50, Color.White, new Color(0.82f, 0.87f, 1f, 1f));

@@ -55,7 +55,10 @@ public static class LoadingViewTemplate
         RectTransform percent = UiBuild.Place("Text (1)", panel, new Vector2(0.5f, 0.16f), new Vector2(780f, 64f), new Vector2(0f, 30f));
         Text percentText = UiBuild.Label(percent, "0%", 40, Color.White, TextAnchor.MiddleCenter);
         percentText.FontStyle = FontStyle.Bold;
-        percent.GameObject.AddComponent<Outline>().EffectColor = TextOutline;
+        Outline rim = percent.GameObject.AddComponent<Outline>();
+        rim.EffectColor = TextOutline.WithAlpha(1f);
+        // The label sits over the gold fill: a full rim keeps it readable.
+        rim.EffectDistance = new Vector2(3f, -3f);
 
         RectTransform desc = UiBuild.Place("Text", panel, new Vector2(0.5f, 0.16f), new Vector2(840f, 80f), new Vector2(0f, -58f));
         Text descText = UiBuild.Label(desc, "", 42, Color.White, TextAnchor.MiddleCenter);
