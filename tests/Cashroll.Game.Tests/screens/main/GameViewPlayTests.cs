@@ -228,11 +228,12 @@ public sealed class GameViewPlayTests
         game.Host.RunFor(0.3f);
         int midway = int.Parse(view.HighScoreLb.Value);
         Assert.InRange(midway, 101, 149);
-        Assert.False(view.highScoreEffect!.IsPlaying);
+        Assert.Equal(0, view.highScoreEffect!.ParticleCount);
         game.Host.RunFor(1.4f);
         Assert.Equal("150", view.HighScoreLb.Value);
-        Assert.True(view.highScoreEffect.IsPlaying);
-        Assert.False(view.CashLevelEffect!.IsPlaying);
+        // The celebration is a short burst whose pieces fly on for seconds: they are what shows.
+        Assert.True(view.highScoreEffect.ParticleCount > 0);
+        Assert.Equal(0, view.CashLevelEffect!.ParticleCount);
 
         view.HideHighScore();
         Assert.False(view.HighScoreObj.ActiveSelf);

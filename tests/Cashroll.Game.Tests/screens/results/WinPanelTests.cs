@@ -92,8 +92,8 @@ public sealed class WinPanelTests
         Assert.False(win.NextBtn.GetEnabled());
         Assert.True(game.Host.RunUntil(() => !win.isBusying, 10));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
-        // The link is the other choice: it pays nothing more once the reel was chosen.
-        game.Tap(win, "Panel/ClaimLb");
+        // The link is the other choice: once the reel was chosen it is gone, so nothing more is paid.
+        Assert.False(win.claim_lb!.GameObject.ActiveSelf);
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
     }
 
@@ -113,7 +113,8 @@ public sealed class WinPanelTests
         Assert.Equal(new object[] { 10, "" }, args);
         Assert.False(win.NextBtn!.GetEnabled());
 
-        game.Tap(win, "Panel/ClaimLb");
+        // The link is gone once taken; the reel button does nothing more.
+        Assert.False(win.claim_lb!.GameObject.ActiveSelf);
         game.Tap(win, "Panel/NextBtn");
         Assert.Equal(250, UserDataModule.Instance.OwnCent);
         Assert.Empty(game.UploadsOf("video_show"));
