@@ -12,6 +12,17 @@ public static class DesktopApp
     /// <summary>Runs the game; 2 when a setting, path or packed table is refused before it starts.</summary>
     public static async Task<int> RunAsync(DesktopSettings settings)
     {
+        if (settings.Gallery is not null)
+        {
+            if (settings.Headless)
+            {
+                Console.Error.WriteLine("--gallery draws real pictures and needs the window: run it without --headless (under Xvfb on a machine without a display)");
+                return 2;
+            }
+            // The gallery's videos are watched at once, so the screens behind them come up.
+            settings = settings with { Ads = AdsMode.Instant };
+        }
+
         IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
         if (problems.Count > 0)
         {
@@ -37,13 +48,7 @@ public static class DesktopApp
                 })
                 : null;
             Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
-            Uri webHost = settings.ResolveWebHost(timeBase);
-            var endpoints = new DesktopEndpoints(
-                TimeServiceRoutes.Combine(timeBase, TimeServiceRoutes.CurrentTimePath),
-                webHost,
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.TermsPath),
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.PrivacyPath));
-            return Run(settings, endpoints);
+            return Run(settings, DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase)));
         }
         finally
         {
@@ -77,15 +82,21 @@ public static class DesktopApp
 
     private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
     {
-        using GameHost host = CreateHost(settings);
-        ApplySettings(settings);
+        GameHost? created = TryCreateHost(settings);
+        if (created is null) return 1;
+        using GameHost host = created;
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
         GameComposition.RecordFrames(host.Stats, settings.FrameStats);
+        using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
+        Autoplay.Autoplayer? player = settings.Autoplay && settings.Gallery is null && ScriptedInputOf(host) is { } hand
+            ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
+            : null;
+        if (settings.Gallery is { } gallery && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend window } drawn)
+            Gallery.ScreenGallery.Install(window, drawn.Script, gallery, settings.Language ?? "en");
         SceneManager.LoadScene(GameComposition.FirstScene);
-        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
-
         // A terminal's Ctrl+C, a closed terminal or a service stop ends the loop like a quit, so the quit save runs.
         using var signals = new QuitSignals();
+        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
         Func<bool> stop = settings.QuitAfterSeconds is { } seconds
             ? () => signals.Received is not null || Time.UnscaledTime >= seconds
             : () => signals.Received is not null;
@@ -97,11 +108,28 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
-        if (signals.Received is { } signal) Debug.LogWarning($"{signal} received: saving and quitting");
+        if (signals.Received is { } signal) Console.Error.WriteLine($"{signal} received: saving and quitting");
         if (settings.Screenshot is { } shot && host.Backend is not NullBackend && !DesktopWindow.WriteRequestedScreenshot(host, settings))
             Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
+        DesktopWindow.RememberPlacement(host, settings);
         host.Shutdown();
+        if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
+    }
+
+    // A window that cannot open (no display) is told plainly, not as a crash.
+    private static GameHost? TryCreateHost(DesktopSettings settings)
+    {
+        try
+        {
+            return CreateHost(settings);
+        }
+        catch (InvalidOperationException e) when (!settings.Headless)
+        {
+            Console.Error.WriteLine(e.Message);
+            Debug.LogError(e.Message);
+            return null;
+        }
     }
 
     private static GameHost CreateHost(DesktopSettings settings)
@@ -111,14 +139,18 @@ public static class DesktopApp
             DataDirectory = settings.DataDir,
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
+            UrlOpener = BrowserLauncher.Open,
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
-        return DesktopWindow.CreateHost(settings, options);
+        return DesktopWindow.CreateHost(settings, options, settings.Autoplay || settings.Gallery is not null ? window => new Autoplay.AutoplayBackend(window) : null);
     }
 
-    private static void ApplySettings(DesktopSettings settings)
+    /// <summary>The input the built-in player writes into: the headless host's script, or the one laid over the window's pointer.</summary>
+    private static ScriptedInput? ScriptedInputOf(GameHost host) => host.Backend switch
     {
-        Application.UrlOpener = BrowserLauncher.Open;
-    }
+        NullBackend headless => headless.Scripted,
+        Autoplay.AutoplayBackend window => window.Script,
+        _ => null,
+    };
 }

@@ -8,8 +8,8 @@ using Common;
 namespace Cashroll.Desktop;
 
 /// <summary>
-/// Installs the game into the engine for one run: the game's settings, its templates and scenes, the
-/// time service's address, and the desktop host in the phone host's place.
+/// Installs the game into the engine for one run: the game's settings (addresses and keys), its
+/// templates and scenes, and the desktop host in the phone host's place.
 /// </summary>
 public static class GameComposition
 {
@@ -22,12 +22,29 @@ public static class GameComposition
     /// <summary>Call after the engine host was created; dispose the returned host when the run ends.</summary>
     public static DesktopHost Install(DesktopSettings settings, DesktopEndpoints endpoints)
     {
-        GameBootstrap.ApplySettings(settings.PrefsCipherKey, settings.PrefsCipherIv, settings.TableCipherKey);
+        GameSettings.Install(new GameSettings
+        {
+            TimeServiceUrl = endpoints.CurrentTime,
+            TermsUrl = endpoints.Terms,
+            PrivacyUrl = endpoints.Privacy,
+            PrefsCipherKey = settings.PrefsCipherKey,
+            PrefsCipherIv = settings.PrefsCipherIv,
+            TableCipherKey = settings.TableCipherKey,
+        });
         if (settings.Language is { } lang)
-            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
+        {
+            if (Config.GameLanguages.FromCode(lang) is { } known)
+            {
+                Application.LanguageOverride = known.Language;
+            }
+            else
+            {
+                string warning = $"Warning: the game does not speak '{lang}'; it uses the system language. Accepted language codes: {Config.GameLanguages.CodeList}";
+                Console.Error.WriteLine(warning);
+                Debug.LogWarning(warning);
+            }
+        }
         GameContent.Register();
-        SplashMgr.TimeServiceUrl = endpoints.CurrentTime.AbsoluteUri;
-        UI.SettingView.WebHost = endpoints.WebHost.AbsoluteUri;
         if (settings.ShowFps) FPSShow.SetShown(true);
 
         int versionCode = DesktopHost.VersionCodeOf(Assembly.GetExecutingAssembly());
@@ -45,7 +62,7 @@ public static class GameComposition
         Module.Player? ready = null;
         Module.LevelScreens.ViewOpening += name =>
         {
-            if (name == Module.Player.GameViewName) ready = Module.Player.Instance;
+            if (name == nameof(UI.GameView)) ready = Module.Player.Instance;
         };
         stats.CountName = "notes";
         stats.CountSource = static () => Module.Player.Instance?.CoinStack.Count ?? 0;

@@ -43,9 +43,14 @@ public sealed class RaylibBackend : IPlatformBackend
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Paced) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+            throw new InvalidOperationException($"The window cannot be opened: {noDisplay} (run it on a desktop or under Xvfb, or with --headless)");
         RL.InitWindow(Math.Max(_options.Width, RaylibBackendOptions.MinimumWidth), Math.Max(_options.Height, RaylibBackendOptions.MinimumHeight), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display and OpenGL 3.3?)");
         RL.SetWindowMinSize(RaylibBackendOptions.MinimumWidth, RaylibBackendOptions.MinimumHeight);
+        SetIcon(Path.Combine(_options.ContentDirectory ?? Application.ContentDirectory, "Texture", "App", "icon.png"));
+        if (_options.Position is { } at && OnSomeMonitor(at.X, at.Y)) RL.SetWindowPosition(at.X, at.Y);
+        RememberWindowed();
         // Escape is the game's back key, never a quit key.
         RL.SetExitKey(KeyboardKey.Null);
         _input.Attach();
@@ -59,6 +64,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _audio = new RaylibAudioBackend(_options.Audio);
         _previousVibration = Application.VibrationHandler;
         Application.VibrationHandler = _shake.Start;
+        Application.ClipboardWriter = RL.SetClipboardText;
         UpdateSurface(report: false);
     }
 
@@ -95,6 +101,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (RL.WindowShouldClose()) _closeRequested = true;
         _input.NextFrame();
         if (_input.WentDown(KeyCode.F11)) ToggleFullscreen();
+        RememberWindowed();
         if (_input.WentDown(KeyCode.F2)) _pendingScreenshot = DefaultScreenshotPath();
         if (_input.WentDown(KeyCode.F3)) _graph.Visible = !_graph.Visible;
         bool focused = RL.IsWindowFocused();
@@ -151,6 +158,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_disposed) return;
         _disposed = true;
         if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
+        Application.ClipboardWriter = null;
         _audio.Dispose();
         _world.Dispose();
         _frame.Batch.Dispose();
@@ -207,6 +215,43 @@ public sealed class RaylibBackend : IPlatformBackend
         string dir = _options.ScreenshotDirectory ?? Application.DataDirectory;
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         return Path.Combine(dir, $"screenshot-{stamp}.png");
+    }
+
+    /// <summary>The window's place and windowed size now, to be restored at the next start.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+
+    private WindowPlacement _windowed;
+
+    // Fullscreen and minimised windows do not have the size the player chose.
+    private void RememberWindowed()
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
+        Vector2 at = RL.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < RL.GetMonitorCount(); m++)
+        {
+            Vector2 origin = RL.GetMonitorPosition(m);
+            // The title bar's corner must land on the monitor, with room to grab it.
+            if (x >= origin.X && y >= origin.Y && x < origin.X + RL.GetMonitorWidth(m) - 80 && y < origin.Y + RL.GetMonitorHeight(m) - 80) return true;
+        }
+        return false;
+    }
+
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning($"No window icon at {path}");
+            return;
+        }
+        RlImage icon = RL.LoadImage(path);
+        if (icon.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
     }
 
     private void ToggleFullscreen()

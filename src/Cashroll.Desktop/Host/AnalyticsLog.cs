@@ -51,9 +51,25 @@ public sealed class AnalyticsLog : IDisposable
     private void Write(Dictionary<string, string> fields)
     {
         string line = JsonSerializer.Serialize(fields);
-        _writer?.WriteLine(line);
+        try
+        {
+            _writer?.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A full disk loses the event from the file; the log below still has it.
+        }
         Debug.Log("analytics: " + line);
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

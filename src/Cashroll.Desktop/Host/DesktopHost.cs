@@ -44,6 +44,9 @@ public sealed class DesktopHost : IHostBridge, IDisposable
 
     public string AnalyticsPath => _analytics.FilePath;
 
+    /// <summary>Raised with the operation code and entrance of every analytics event the game uploads, after it is written.</summary>
+    public event Action<string, string>? Uploaded;
+
     /// <summary>The placeholder ad on screen, or null.</summary>
     public PlaceholderAd? CurrentAd { get; private set; }
 
@@ -93,6 +96,7 @@ public sealed class DesktopHost : IHostBridge, IDisposable
                 Expect(methodName, args, typeof(string), typeof(string), typeof(string), typeof(string), typeof(string));
                 // The host takes the statistics object second.
                 _analytics.Event((string)args[0], entrance: (string)args[2], tab: (string)args[3], remark: (string)args[4], statisticsObject: (string)args[1]);
+                Uploaded?.Invoke((string)args[0], (string)args[2]);
                 return;
             case "UploadAfEvent":
                 Expect(methodName, args, typeof(string));

@@ -29,6 +29,19 @@ public sealed record DesktopSettings
     /// <summary>Quit after this much game time; none runs until the player quits.</summary>
     public double? QuitAfterSeconds { get; init; }
 
+    /// <summary>Quit once this many levels have ended; none plays on.</summary>
+    public int? QuitAfterLevels { get; init; }
+
+    /// <summary>A built-in player plays the game through the pointer.</summary>
+    public bool Autoplay { get; init; }
+
+    public int AutoplaySeed { get; init; } = 1;
+
+    public Autoplay.AutoplayPolicy AutoplayPolicy { get; init; } = Cashroll.Desktop.Autoplay.AutoplayPolicy.Careful;
+
+    /// <summary>Folder the screen gallery is written to; none runs the game as usual.</summary>
+    public string? Gallery { get; init; }
+
     /// <summary>Switch the game's log on from the start (it is off after boot otherwise).</summary>
     public bool Log { get; init; }
 
@@ -82,6 +95,7 @@ public sealed record DesktopSettings
         var text = new StringBuilder("DesktopSettings { ");
         text.Append(CultureInfo.InvariantCulture, $"ConfigFile = {ConfigFile}, DataDir = {DataDir}, Headless = {Headless}, Fast = {Fast}, ");
         text.Append(CultureInfo.InvariantCulture, $"QuitAfterSeconds = {QuitAfterSeconds?.ToString(CultureInfo.InvariantCulture) ?? "none"}, Log = {Log}, LogFile = {LogFile}, ");
+        text.Append(CultureInfo.InvariantCulture, $"QuitAfterLevels = {QuitAfterLevels?.ToString(CultureInfo.InvariantCulture) ?? "none"}, Autoplay = {Autoplay}, AutoplaySeed = {AutoplaySeed}, AutoplayPolicy = {AutoplayPolicy}, Gallery = {Gallery ?? "none"}, ");
         text.Append(CultureInfo.InvariantCulture, $"Screenshot = {Screenshot ?? "none"}, Ads = {Ads}, TimeUrl = {TimeUrl?.ToString() ?? "embedded"}, ");
         text.Append(CultureInfo.InvariantCulture, $"WebHost = {WebHost?.ToString() ?? "time service"}, GiftCardAbTest = {GiftCardAbTest}, Language = {Language ?? "system"}, ");
         text.Append(CultureInfo.InvariantCulture, $"PrefsCipherKey = {Secret(PrefsCipherKey)}, PrefsCipherIv = {Secret(PrefsCipherIv)}, TableCipherKey = {Secret(TableCipherKey)}, ");

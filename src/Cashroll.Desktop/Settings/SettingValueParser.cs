@@ -64,6 +64,31 @@ internal static class SettingValueParser
                 error = $"'{text}' is not a whole number of pixels from 1 to {MaxPixels}";
                 return false;
 
+            case SettingKind.WholeNumber:
+            case SettingKind.Count:
+                int least = option.Kind == SettingKind.Count ? 1 : 0;
+                if (int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var whole) && whole >= least)
+                {
+                    value = whole;
+                    return true;
+                }
+
+                error = $"'{text}' is not a whole number from {least} up";
+                return false;
+
+            case SettingKind.AutoplayPolicy:
+                foreach (var policy in Enum.GetValues<Autoplay.AutoplayPolicy>())
+                {
+                    if (string.Equals(policy.ToString(), text.Trim(), StringComparison.OrdinalIgnoreCase))
+                    {
+                        value = policy;
+                        return true;
+                    }
+                }
+
+                error = $"'{text}' is not one of careful, careless";
+                return false;
+
             case SettingKind.Ads:
                 // Names only: Enum.TryParse would also take numbers and comma lists.
                 foreach (var mode in Enum.GetValues<AdsMode>())
@@ -147,7 +172,7 @@ internal static class SettingValueParser
     private static bool TryParseLanguage(string text, out object value, out string error)
     {
         value = null!;
-        error = $"'{text}' is not a known language (use a name such as en, de, pt-BR, zh-Hans)";
+        error = $"'{text}' is not a known language; accepted language codes: {Config.GameLanguages.CodeList}";
 
         // Also take the locale form of the environment, e.g. "de_DE.UTF-8".
         var name = text.Trim();

@@ -19,6 +19,7 @@ public class GameHost : IDisposable
         Runtime.TimeState.UseClock(clock);
         Application.DataDirectory = Options.DataDirectory;
         Application.ContentDirectory = Options.ContentDirectory;
+        Application.UrlOpener = Options.UrlOpener;
         // Headless or windowed, text is shaped and measured with the same font files.
         new FontLibrary(Options.ContentDirectory, systemFallback: false).Install();
         Directory.CreateDirectory(Options.DataDirectory);

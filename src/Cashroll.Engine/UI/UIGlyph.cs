@@ -33,4 +33,16 @@ public struct UIGlyph
     public Color Color;
     /// <summary>Counter-clockwise rotation of the baseline in degrees (0 unless the text is rotated).</summary>
     public float Angle;
+
+    /// <summary>The glyph with its lengths multiplied by <paramref name="k"/> (layout pixels to local units).</summary>
+    public readonly UIGlyph ScaledBy(float k)
+    {
+        UIGlyph g = this;
+        g.Origin = Origin * k;
+        g.Size = Size * k;
+        g.Advance = Advance * k;
+        g.Ascent = Ascent * k;
+        g.Descent = Descent * k;
+        return g;
+    }
 }

@@ -60,16 +60,7 @@ public abstract class HrefText : Text, IPointerClickHandler
         gen.Populate(displayed, s);
         pixelsPerUnit = s.ScaleFactor > 0f ? s.ScaleFactor : 1f;
         float k = 1f / pixelsPerUnit;
-        foreach (UIGlyph g in gen.Glyphs)
-        {
-            UIGlyph local = g;
-            local.Origin = g.Origin * k;
-            local.Size = g.Size * k;
-            local.Advance = g.Advance * k;
-            local.Ascent = g.Ascent * k;
-            local.Descent = g.Descent * k;
-            mesh.Glyphs.Add(local);
-        }
+        foreach (UIGlyph g in gen.Glyphs) mesh.Glyphs.Add(g.ScaledBy(k));
         return gen;
     }
 

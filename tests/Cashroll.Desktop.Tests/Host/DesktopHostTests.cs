@@ -111,6 +111,20 @@ public sealed class DesktopHostTests
         game.Host.CurrentAd!.OnFinish();
         game.Engine.Step(2);
         Assert.Equal([true], shown);
+
+        // The keys stand for the buttons: Escape closes early, Enter takes the reward once it has run.
+        got.Clear();
+        GameToPlatform.WatchVideo((g, c) => got.Add((g, c)));
+        game.Press(KeyCode.Return);
+        Assert.NotNull(game.Host.CurrentAd);
+        game.Press(KeyCode.Escape);
+        game.Engine.Step(2);
+        GameToPlatform.WatchVideo((g, c) => got.Add((g, c)));
+        game.Engine.RunFor(PlaceholderAd.RewardedSeconds + 0.1);
+        game.Press(KeyCode.Return);
+        game.Engine.Step(2);
+        Assert.Equal([(false, 0), (true, 1)], got);
+        Assert.Null(game.Host.CurrentAd);
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public sealed class EconomyScenarios
 
     private static int Counted(string record)
     {
-        int[] n = GameView.ParseStart(record);
+        int[] n = MainScreenEconomy.ParseStart(record);
         return n[0] * 50 + n[1] * 25 + n[2] * 5;
     }
 }

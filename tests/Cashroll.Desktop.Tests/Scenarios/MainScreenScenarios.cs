@@ -95,13 +95,16 @@ public sealed class MainScreenScenarios
         game.Tap(UIMgr.GetView<WinPanel>(), "Panel/ClaimLb");
         game.UntilLevelReady("Level_1");
         Assert.Equal(21, ScenarioGame.User.Level);
+        // Processing starts in the queue at 8999 to 9499.
+        int started = WithdrawPrefs.Instance.GetTaskProcessing(1);
+        Assert.InRange(started, WithdrawPrefs.ProcessingStartMin, WithdrawPrefs.ProcessingStartMax - 1);
 
         game.Tap(main, "Panel/GameStart/Withdraw");
         game.UntilOpen<WithdrawComponentView>(2);
         Assert.Equal(TaskState.Processing, ten.CurrentState);
-        // The queue position drawn when processing starts shows in the card's text.
+        // Well within the first 30 s step, the card shows the position drawn at the start.
         int position = WithdrawPrefs.Instance.GetTaskProcessing(1);
-        Assert.InRange(position, 1, WithdrawPrefs.ProcessingStartMax - 1);
+        Assert.Equal(started, position);
         Assert.Contains($"<color=#ffc000>{position}</color>", ten.processingLabel!.Value);
         Assert.Empty(game.Problems);
     }

@@ -27,7 +27,7 @@ internal sealed class ScenarioGame : IDisposable
 
     private void OnViewOpening(string name)
     {
-        if (name == Player.GameViewName) _gameViewBall = Player.Instance;
+        if (name == nameof(GameView)) _gameViewBall = Player.Instance;
     }
 
     /// <summary>A first start on a fresh data folder; ads answer at once and grant unless the arguments say otherwise.</summary>

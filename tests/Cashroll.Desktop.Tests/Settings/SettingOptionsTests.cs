@@ -1,3 +1,4 @@
+using Cashroll.Desktop.Autoplay;
 using Cashroll.Desktop.Settings;
 
 namespace Cashroll.Desktop.Tests.Settings;
@@ -11,6 +12,11 @@ public sealed class SettingOptionsTests
         { "headless", "true", "true", s => s.Headless, true },
         { "fast", "true", "true", s => s.Fast, true },
         { "quit-after", "30", "30", s => s.QuitAfterSeconds, 30.0 },
+        { "quit-after-levels", "50", "50", s => s.QuitAfterLevels, 50 },
+        { "autoplay", "true", "true", s => s.Autoplay, true },
+        { "autoplay-seed", "7", "7", s => s.AutoplaySeed, 7 },
+        { "autoplay-policy", "careless", "\"careless\"", s => s.AutoplayPolicy, AutoplayPolicy.Careless },
+        { "gallery", "/var/tmp/screens", "\"/var/tmp/screens\"", s => s.Gallery, "/var/tmp/screens" },
         { "log", "true", "true", s => s.Log, true },
         { "log-file", "/var/tmp/run.log", "\"/var/tmp/run.log\"", s => s.LogFile, "/var/tmp/run.log" },
         { "screenshot", "/var/tmp/shot.png", "\"/var/tmp/shot.png\"", s => s.Screenshot, "/var/tmp/shot.png" },

@@ -19,10 +19,13 @@ public sealed class SaveKeepingBootTests : IDisposable
         TestGame.TryDelete(_data);
     }
 
-    private TestGame Boot(string deviceId)
+    private TestGame Boot(string deviceId, GameSettings? settings = null)
     {
         GameScenes.RegisterScenes();
+        // The boot hands over to the splash; an empty one stands in unless a test registered the real one.
+        if (!SceneManager.IsRegistered(GameScenes.Splash)) SceneManager.Register(GameScenes.Splash, static () => { });
         var game = new TestGame(_data, GameScenes.Init);
+        if (settings is not null) GameSettings.Install(settings);
         Application.DeviceIdOverride = deviceId;
         game.Host.Step(2);
         return game;
@@ -68,10 +71,14 @@ public sealed class SaveKeepingBootTests : IDisposable
             seed.Host.Shutdown();
             before = StoredEntries();
         }
-        if (fault == "another key") CommonPrefsMgr.KeyText = OtherKey;
-        if (fault == "another IV") CommonPrefsMgr.IvText = OtherIv;
+        GameSettings keys = fault switch
+        {
+            "another key" => new GameSettings { PrefsCipherKey = OtherKey },
+            "another IV" => new GameSettings { PrefsCipherIv = OtherIv },
+            _ => new GameSettings(),
+        };
 
-        using (TestGame game = Boot("device-A"))
+        using (TestGame game = Boot("device-A", keys))
         {
             Assert.Equal("Splash", SceneManager.ActiveSceneName);
             Assert.True(CommonPrefsMgr.Instance.RecordsUnreadable);
@@ -87,9 +94,7 @@ public sealed class SaveKeepingBootTests : IDisposable
         Assert.Equal(before, StoredEntries());
         Assert.Empty(Directory.GetFiles(_data, "prefs.json.cleared-*"));
 
-        // With the right key and IV again, everything is there as it was.
-        CommonPrefsMgr.KeyText = CommonPrefsMgr.DefaultKeyText;
-        CommonPrefsMgr.IvText = CommonPrefsMgr.DefaultIvText;
+        // With the right key and IV again (a new run starts with the built-in ones), everything is there as it was.
         if (fault == "a flipped byte") return;
         using (TestGame game = Boot("device-A"))
         {

@@ -41,6 +41,7 @@ public sealed class InitMgr : Behaviour
         }
         if (prefs.VersionCodeForFirstInstall == -1) prefs.VersionCodeForFirstInstall = AppFace.Instance.GetVersionCode();
         if (prefs.FirstRunLocalTimestamp == -1) prefs.FirstRunLocalTimestamp = TimeUtil.ToTimeStamp(DateTime.Now);
+        Config.GameLanguages.ApplyStored();
         SceneManager.LoadScene(GameScenes.Splash);
     }
 }

@@ -42,7 +42,7 @@ public sealed class ConfigMgr
         }
     }
 
-    /// <summary>The table cipher key (8 lowercase ASCII letters); the desktop sets it from its settings.</summary>
+    /// <summary>The table cipher key (8 lowercase ASCII letters); <see cref="GameSettings.Install"/> sets it.</summary>
     public static string SecretKey
     {
         get => s_secretKey;

@@ -44,7 +44,7 @@ public sealed class CommonPrefsMgr
 
     public static CommonPrefsMgr Instance => s_instance ??= new CommonPrefsMgr();
 
-    /// <summary>The key text; the desktop sets it from its settings. Must stay the same for an installation.</summary>
+    /// <summary>The key text; <see cref="GameSettings.Install"/> sets it. Must stay the same for an installation.</summary>
     public static string KeyText
     {
         get => s_keyText;
@@ -56,7 +56,7 @@ public sealed class CommonPrefsMgr
         }
     }
 
-    /// <summary>The IV text; the desktop sets it from its settings.</summary>
+    /// <summary>The IV text; <see cref="GameSettings.Install"/> sets it.</summary>
     public static string IvText
     {
         get => s_ivText;

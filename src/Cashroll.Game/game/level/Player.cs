@@ -14,8 +14,6 @@ namespace Module;
 public class Player : Behaviour
 {
     public const string MissionTag = "Mission";
-    public const string GameViewName = "GameView";
-    public const string FailPanelName = "FailPanel";
 
     public static readonly Color GainColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
     public static readonly Color LossColor = new(0.9529412f, 0.28627452f, 0.41960785f, 1f);
@@ -107,18 +105,18 @@ public class Player : Behaviour
         CanvasObj = Transform.Find("Canvas")?.GameObject;
         vCameraTransform = GameObject.Find("VCam")?.Transform;
         SceneInstance = LevelScreens.FindTagged(MissionTag);
-        LevelScreens.CashFail = false;
+        CashFailPanel.CASH_FAIL = false;
     }
 
     protected override void Start()
     {
-        LevelScreens.Close(nameof(LoadingView));
+        LevelScreens.Close<LoadingView>();
         if (vCameraTransform is not null) cameraOffset = Transform.Position - vCameraTransform.Position;
         if (SceneInstance?.Transform.Find("StartPt") is { } startPt) Transform.Position = startPt.Position;
         queues = GameObject.GetComponentsInChildren<CoinQueue>().ToArray();
         StartSortCoin(false);
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeIn);
-        Invoke(() => LevelScreens.Open(GameViewName), 0.6f);
+        Invoke(() => LevelScreens.Open<GameView>(), 0.6f);
     }
 
     protected override void Update()
@@ -136,6 +134,12 @@ public class Player : Behaviour
         if (Input.GetMouseButtonUp(0) && !GameOver) RestCoins();
         if (!GameOver && !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) SteerByKeys(dt);
         Transform.Position += Transform.Forward * (Speed * dt);
+    }
+
+    // A run left alone in a window without the focus holds still until the player is back.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && GameStart && !GameOver) LevelScreens.Open<PauseView>();
     }
 
     private void RestCoins()
@@ -386,7 +390,7 @@ public class Player : Behaviour
                 GemStageCfg? stage = UserDataModule.Instance.GetCurrentGemStageCfg();
                 AppFace.Instance.Upload("get_gem", (stage?.stage ?? 0).ToString(CultureInfo.InvariantCulture), "1", "", level);
                 UserDataModule.Instance.OwnGems += (float)(SystemCfg.GetFloat(5) * (stage?.gemCoefficient ?? 0));
-                Transform? gemIcon = LevelScreens.TransformOf(GameViewName, "GemIcon");
+                Transform? gemIcon = LevelScreens.Find<GameView>()?.GemIcon?.Transform;
                 if (gemIcon is not null) FlyIcons(FlyIconType.Gem, 15, gemIcon.Position, null);
                 AudioMgr.Instance?.Vibrate(50);
                 AudioMgr.Instance?.PlayClipById(12);
@@ -401,12 +405,13 @@ public class Player : Behaviour
             {
                 int keys = UserDataModule.Instance.OwnKeyCount;
                 if (keys >= 3) return;
-                Transform? slot = LevelScreens.TransformOf(GameViewName, "KeyViewPos", keys);
-                LevelScreens.Call(GameViewName, "FadeInKeyView");
+                GameView? display = LevelScreens.Find<GameView>();
+                Transform? slot = display?.KeyViewPos[keys];
+                display?.FadeInKeyView();
                 UserDataModule.Instance.OwnKeyCount = keys + 1;
                 if (slot is not null)
-                    FlyIcons(FlyIconType.Key, 1, slot.Position, () => LevelScreens.Call(GameViewName, "UpdateKeyView", false));
-                else LevelScreens.Call(GameViewName, "UpdateKeyView", false);
+                    FlyIcons(FlyIconType.Key, 1, slot.Position, () => LevelScreens.Find<GameView>()?.UpdateKeyView(false));
+                else display?.UpdateKeyView(false);
                 AudioMgr.Instance?.Vibrate(50);
                 break;
             }
@@ -505,7 +510,7 @@ public class Player : Behaviour
         return (int)MathF.Ceiling(MathF.Pow(c / 100f, exponent) * c / 50f);
     }
 
-    public virtual void FailUIHandler() => LevelScreens.Open(FailPanelName);
+    public virtual void FailUIHandler() => LevelScreens.Open<FailPanel>();
 
     // ---- fly-up labels ----
 

@@ -50,9 +50,13 @@ public sealed class PuzzlePrizesView : FullView
     {
     }
 
+    private static readonly string[] HeaderIcons = ["icon_l", "icon", "icon_r"];
+
     public override void Init()
     {
         Find<UIButton>("Panel/btn_back")?.OnClick(_ => OnBackClick());
+        foreach (string icon in HeaderIcons)
+            Find<UIButton>("Panel/header/" + icon)?.OnClick(_ => Config.HintTexts.Toast(Config.HintTexts.PrizeHeader));
         spin = Find(SpinPath + "rewards")?.Transform;
         btn_reffersh = Find<UIButton>(SpinPath + "btn_refresh")?.OnClick(_ => OnRefresh());
         btn_no_reffersh = Find<UIButton>(SpinPath + "btn_no_refresh")?.OnClick(_ => Debug.Log("no reffresh!!"));

@@ -59,6 +59,7 @@ public sealed class WithdrawSubmitDialog : Dialog
         SetText("Panel/DescLabel", ConfigMgr.Instance.GetMessage("enter_account"));
         SetText("Panel/InputField/Placeholder", ConfigMgr.Instance.GetMessage("enter_filled"));
         SetText("Panel/Button/Text", ConfigMgr.Instance.GetMessage("enter_submit"));
+        SetText("Panel/Notice", Config.HintTexts.Get(Config.HintTexts.PlayMoneyNotice));
     }
 
     /// <summary>Keeps the card's record, row and method and opens the dialog.</summary>
