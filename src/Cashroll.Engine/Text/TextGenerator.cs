@@ -42,6 +42,7 @@ public sealed class TextGenerator
     private int _shapedSize;
     private int _forcedBreaks;
     private bool _orphan;
+    private int _wordBreaks;
 
     public List<UICharInfo> Characters { get; } = new();
 
@@ -84,7 +85,9 @@ public sealed class TextGenerator
         if (s.ResizeTextForBestFit)
         {
             int floor = FloorSize(s), max = Math.Max(floor, s.ResizeTextMaxSize);
-            size = BestFit(text, s, floor, max, wrap, out bool fits);
+            // A label written without spaces (CJK, Thai) rather shrinks than breaks inside a word, down to the floor.
+            size = BestFit(text, s, floor, max, wrap, out bool fits, keepWords: wrap);
+            if (!fits && wrap) size = BestFit(text, s, floor, max, wrap, out fits);
             if (!fits && !wrap)
             {
                 wrap = true;
@@ -118,8 +121,8 @@ public sealed class TextGenerator
     private static float Scale(in TextGenerationSettings s) => s.ScaleFactor > 0 ? s.ScaleFactor : 1f;
 
     // The largest size in [lo, hi] whose lines fit the rectangle without breaking a word nor leaving one
-    // character alone on the last line; lo when none does.
-    private int BestFit(string text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits)
+    // character alone on the last line (with keepWords, breaking only at spaces and hyphens); lo when none does.
+    private int BestFit(string text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits, bool keepWords = false)
     {
         Vector2 extents = s.GenerationExtents * Scale(s);
         int best = lo;
@@ -128,7 +131,7 @@ public sealed class TextGenerator
         {
             int mid = (lo + hi) / 2;
             Vector2 block = Layout(text, s, mid, wrap, truncate: false, emit: false, atLeastOneLine: false);
-            bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0 && !_orphan;
+            bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0 && !_orphan && !(keepWords && _wordBreaks > 0);
             if (ok) { best = mid; fits = true; lo = mid + 1; }
             else hi = mid - 1;
         }
@@ -254,6 +257,7 @@ public sealed class TextGenerator
         _lineStart.Clear();
         _lineStart.Add(0);
         _forcedBreaks = 0;
+        _wordBreaks = 0;
         float x = 0f;
         int lineStart = 0, lastBreak = -1;
         for (int i = 0; i < n; i++)
@@ -274,6 +278,7 @@ public sealed class TextGenerator
             {
                 int breakAt = lastBreak > lineStart ? lastBreak : ForcedBreak(i, lineStart);
                 if (lastBreak <= lineStart) _forcedBreaks++;
+                else if (!EndsWord(text, breakAt)) _wordBreaks++;
                 _lineStart.Add(breakAt);
                 lineStart = breakAt;
                 lastBreak = -1;
@@ -455,6 +460,14 @@ public sealed class TextGenerator
             if (!LineBreaks.IsSpace(text[i])) visible = width;
         }
         return visible;
+    }
+
+    // A break after a space, a hyphen or a zero-width space ends a word; one between two letters of a script without spaces does not.
+    private bool EndsWord(string text, int breakAt)
+    {
+        int prev = breakAt - 1;
+        while (prev > 0 && _hidden[prev]) prev--;
+        return prev < 0 || LineBreaks.IsSpace(text[prev]) || text[prev] is '-' or '\u2010' or '\u200B';
     }
 
     private int InkedCharacters(string text, int from, int to)
