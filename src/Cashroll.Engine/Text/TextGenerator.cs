@@ -42,7 +42,7 @@ public sealed class TextGenerator
     private int _shapedSize;
     private int _forcedBreaks;
     private bool _orphan;
-    private int _wordBreaks;
+    private bool _keepWords;
 
     public List<UICharInfo> Characters { get; } = new();
 
@@ -81,12 +81,13 @@ public sealed class TextGenerator
         int size = s.FontSize;
         bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
         bool truncate = s.VerticalOverflow == VerticalWrapMode.Truncate;
-        bool atLeastOneLine = false;
+        bool atLeastOneLine = false, keepWords = false;
         if (s.ResizeTextForBestFit)
         {
             int floor = FloorSize(s), max = Math.Max(floor, s.ResizeTextMaxSize);
             // A label written without spaces (CJK, Thai) rather shrinks than breaks inside a word, down to the floor.
             size = BestFit(text, s, floor, max, wrap, out bool fits, keepWords: wrap);
+            keepWords = fits && wrap;
             if (!fits && wrap) size = BestFit(text, s, floor, max, wrap, out fits);
             if (!fits && !wrap)
             {
@@ -101,7 +102,9 @@ public sealed class TextGenerator
             }
         }
         FontSizeUsedForBestFit = size;
+        _keepWords = keepWords;
         Layout(text, s, size, wrap, truncate, emit: true, atLeastOneLine);
+        _keepWords = false;
     }
 
     /// <summary>Width of the longest line without wrapping, in local units.</summary>
@@ -130,8 +133,10 @@ public sealed class TextGenerator
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
+            _keepWords = keepWords;
             Vector2 block = Layout(text, s, mid, wrap, truncate: false, emit: false, atLeastOneLine: false);
-            bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0 && !_orphan && !(keepWords && _wordBreaks > 0);
+            _keepWords = false;
+            bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0 && !_orphan;
             if (ok) { best = mid; fits = true; lo = mid + 1; }
             else hi = mid - 1;
         }
@@ -257,7 +262,6 @@ public sealed class TextGenerator
         _lineStart.Clear();
         _lineStart.Add(0);
         _forcedBreaks = 0;
-        _wordBreaks = 0;
         float x = 0f;
         int lineStart = 0, lastBreak = -1;
         for (int i = 0; i < n; i++)
@@ -273,12 +277,11 @@ public sealed class TextGenerator
                 continue;
             }
             float a = _advance[i];
-            if (i > lineStart && _breakBefore[i]) lastBreak = i;
+            if (i > lineStart && _breakBefore[i] && (!_keepWords || EndsWord(text, i))) lastBreak = i;
             if (wrap && !LineBreaks.IsSpace(c) && a > 0f && x + a > maxW + 0.01f && x > 0f)
             {
                 int breakAt = lastBreak > lineStart ? lastBreak : ForcedBreak(i, lineStart);
                 if (lastBreak <= lineStart) _forcedBreaks++;
-                else if (!EndsWord(text, breakAt)) _wordBreaks++;
                 _lineStart.Add(breakAt);
                 lineStart = breakAt;
                 lastBreak = -1;

@@ -154,6 +154,7 @@ public sealed class ShapingTests
 
     [Theory]
     [InlineData("ボーナスステージ", 1)]
+    [InlineData("ボーナス\u200Bステージ", 2)]
     [InlineData("ด่านโบนัสพิเศษ", 1)]
     [InlineData("Бонусный уровень", 2)]
     [InlineData("Niveau bonus", 2)]
@@ -163,6 +164,7 @@ public sealed class ShapingTests
         var gen = new TextGenerator();
         gen.Populate(caption, s);
         Assert.Equal(lines, gen.Lines.Count);
+        for (int l = 1; l < gen.Lines.Count; l++) Assert.True(caption[gen.Lines[l].StartCharIdx - 1] is ' ' or '\u200B', $"line {l} splits a word");
         Assert.InRange(gen.FontSizeUsedForBestFit, 18, 30);
         Assert.False(gen.Cut);
     }
