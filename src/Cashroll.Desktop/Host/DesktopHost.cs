@@ -44,6 +44,9 @@ public sealed class DesktopHost : IHostBridge, IDisposable
 
     public string AnalyticsPath => _analytics.FilePath;
 
+    /// <summary>Raised with the operation code and entrance of every analytics event the game uploads, after it is written.</summary>
+    public event Action<string, string>? Uploaded;
+
     /// <summary>The placeholder ad on screen, or null.</summary>
     public PlaceholderAd? CurrentAd { get; private set; }
 
@@ -70,6 +73,10 @@ public sealed class DesktopHost : IHostBridge, IDisposable
         switch (methodName)
         {
             case "EnterGameBridge":
+                Expect(methodName, args);
+                Debug.Log("host: " + methodName);
+                SendBaseDataUpdate();
+                return;
             case "FinishLoadingBridge":
             case "EnterMainSceneBridge":
             case "LoadAdsBridge":
@@ -89,6 +96,7 @@ public sealed class DesktopHost : IHostBridge, IDisposable
                 Expect(methodName, args, typeof(string), typeof(string), typeof(string), typeof(string), typeof(string));
                 // The host takes the statistics object second.
                 _analytics.Event((string)args[0], entrance: (string)args[2], tab: (string)args[3], remark: (string)args[4], statisticsObject: (string)args[1]);
+                Uploaded?.Invoke((string)args[0], (string)args[2]);
                 return;
             case "UploadAfEvent":
                 Expect(methodName, args, typeof(string));
@@ -184,9 +192,12 @@ public sealed class DesktopHost : IHostBridge, IDisposable
     {
         // Delivered as the receiver wakes, so the game's first lines already reach the log.
         if (_options.LogSwitch) receiver.ReceiveHostMessage("GameLog", "1");
-        Later(_options.BaseDataUpdateDelaySeconds, () =>
-            HostMessages.Send(PlatformToGame.ObjectName, "NotifyBaseDataUpdate", ""));
     }
+
+    // A phone host sends this once it has fetched its data; ours has it at once, so it answers the
+    // game's entry. The message arrives between frames, after the loading screen has opened.
+    private void SendBaseDataUpdate() => Later(_options.BaseDataUpdateDelaySeconds, () =>
+        HostMessages.Send(PlatformToGame.ObjectName, "NotifyBaseDataUpdate", ""));
 
     /// <summary>F12: close the viewer when it is open, else do what the host's log switch does.</summary>
     private void ToggleLogViewer()

@@ -29,6 +29,19 @@ public sealed record DesktopSettings
     /// <summary>Quit after this much game time; none runs until the player quits.</summary>
     public double? QuitAfterSeconds { get; init; }
 
+    /// <summary>Quit once this many levels have ended; none plays on.</summary>
+    public int? QuitAfterLevels { get; init; }
+
+    /// <summary>A built-in player plays the game through the pointer.</summary>
+    public bool Autoplay { get; init; }
+
+    public int AutoplaySeed { get; init; } = 1;
+
+    public Autoplay.AutoplayPolicy AutoplayPolicy { get; init; } = Cashroll.Desktop.Autoplay.AutoplayPolicy.Careful;
+
+    /// <summary>Folder the screen gallery is written to; none runs the game as usual.</summary>
+    public string? Gallery { get; init; }
+
     /// <summary>Switch the game's log on from the start (it is off after boot otherwise).</summary>
     public bool Log { get; init; }
 
@@ -70,6 +83,9 @@ public sealed record DesktopSettings
     /// <summary>Draw the frame-rate counter from the start.</summary>
     public bool ShowFps { get; init; }
 
+    /// <summary>Where to write a CSV of every frame's phase times, CPU, allocation and note count; none writes none.</summary>
+    public string? FrameStats { get; init; }
+
     /// <summary>The host of the terms and privacy pages, given the time service that is in use.</summary>
     public Uri ResolveWebHost(Uri timeServiceBaseUrl) => WebHost ?? timeServiceBaseUrl;
 
@@ -79,10 +95,11 @@ public sealed record DesktopSettings
         var text = new StringBuilder("DesktopSettings { ");
         text.Append(CultureInfo.InvariantCulture, $"ConfigFile = {ConfigFile}, DataDir = {DataDir}, Headless = {Headless}, Fast = {Fast}, ");
         text.Append(CultureInfo.InvariantCulture, $"QuitAfterSeconds = {QuitAfterSeconds?.ToString(CultureInfo.InvariantCulture) ?? "none"}, Log = {Log}, LogFile = {LogFile}, ");
+        text.Append(CultureInfo.InvariantCulture, $"QuitAfterLevels = {QuitAfterLevels?.ToString(CultureInfo.InvariantCulture) ?? "none"}, Autoplay = {Autoplay}, AutoplaySeed = {AutoplaySeed}, AutoplayPolicy = {AutoplayPolicy}, Gallery = {Gallery ?? "none"}, ");
         text.Append(CultureInfo.InvariantCulture, $"Screenshot = {Screenshot ?? "none"}, Ads = {Ads}, TimeUrl = {TimeUrl?.ToString() ?? "embedded"}, ");
         text.Append(CultureInfo.InvariantCulture, $"WebHost = {WebHost?.ToString() ?? "time service"}, GiftCardAbTest = {GiftCardAbTest}, Language = {Language ?? "system"}, ");
         text.Append(CultureInfo.InvariantCulture, $"PrefsCipherKey = {Secret(PrefsCipherKey)}, PrefsCipherIv = {Secret(PrefsCipherIv)}, TableCipherKey = {Secret(TableCipherKey)}, ");
-        text.Append(CultureInfo.InvariantCulture, $"Window = {WindowWidth}x{WindowHeight}, Fullscreen = {Fullscreen}, ShowFps = {ShowFps} }}");
+        text.Append(CultureInfo.InvariantCulture, $"Window = {WindowWidth}x{WindowHeight}, Fullscreen = {Fullscreen}, ShowFps = {ShowFps}, FrameStats = {FrameStats ?? "none"} }}");
         return text.ToString();
     }
 

@@ -18,6 +18,15 @@ public enum SettingKind
     /// <summary>A whole number of pixels.</summary>
     Pixels,
 
+    /// <summary>A whole number from 0 up (a seed).</summary>
+    WholeNumber,
+
+    /// <summary>A whole number from 1 up (a count of things).</summary>
+    Count,
+
+    /// <summary>One of the <see cref="Autoplay.AutoplayPolicy"/> names.</summary>
+    AutoplayPolicy,
+
     /// <summary>One of the <see cref="AdsMode"/> names.</summary>
     Ads,
 

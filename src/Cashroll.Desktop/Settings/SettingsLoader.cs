@@ -230,14 +230,14 @@ public static class SettingsLoader
     private static bool HasJsonType(SettingKind kind, JsonTokenType type) => kind switch
     {
         SettingKind.Flag => type is JsonTokenType.True or JsonTokenType.False,
-        SettingKind.PositiveNumber or SettingKind.Pixels => type == JsonTokenType.Number,
+        SettingKind.PositiveNumber or SettingKind.Pixels or SettingKind.WholeNumber or SettingKind.Count => type == JsonTokenType.Number,
         _ => type == JsonTokenType.String,
     };
 
     private static string JsonTypeName(SettingKind kind) => kind switch
     {
         SettingKind.Flag => "true or false",
-        SettingKind.PositiveNumber or SettingKind.Pixels => "a number",
+        SettingKind.PositiveNumber or SettingKind.Pixels or SettingKind.WholeNumber or SettingKind.Count => "a number",
         _ => "a string",
     };
 }

@@ -44,7 +44,7 @@ public sealed class CelebrationScenarios
         int onScreen = mesh.Vertices.Count(v => v.Position.X >= 0 && v.Position.X < Screen.Width && v.Position.Y >= 0 && v.Position.Y < Screen.Height && v.Color.A > 0.5f);
         Assert.True(onScreen > mesh.Vertices.Count / 2, $"{onScreen} of {mesh.Vertices.Count} corners on the window");
         Assert.Contains(items, i => i.Material?.Blending == Blending.Additive && i.Graphic.Transform.IsChildOf(ribbons.Transform));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class CelebrationScenarios
         Assert.False(view.KeyViewPos[1].GameObject.ActiveSelf);
         Assert.Equal(1f, keyAlphaAtLanding);
         game.Release();
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     private static string Swap(string sprite) => sprite == "light_1" ? "light_2" : "light_1";

@@ -55,6 +55,18 @@ public sealed class FlyToastViewTests
     }
 
     [Fact]
+    public void The_callback_runs_at_the_end_of_every_icon_flight()
+    {
+        using var game = new PlatformGame();
+        FlyToastView view = UIMgr.GetView<FlyToastView>();
+        int landed = 0;
+        view.Open(Vector3.Zero, new Vector3(300f, 300f, 0f), FlyIconType.Cash, 3, () => landed++);
+        // Each flight takes at most 0.5 + 0.8 + 0.5 + 0.5 s.
+        game.Host.RunFor(2.5);
+        Assert.Equal(3, landed);
+    }
+
+    [Fact]
     public void Closing_early_lands_the_icons_still_flying_so_every_callback_runs_once()
     {
         using var game = new PlatformGame();

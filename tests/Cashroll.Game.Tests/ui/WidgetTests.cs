@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cashroll.Engine;
 using Common;
+using Common.GameCore;
 
 namespace Cashroll.Game.Tests.UI;
 
@@ -39,12 +40,15 @@ public sealed class ButtonTests
     {
         using var game = new UiGame();
         game.Face.Messages["wait_key"] = "Not yet";
+        var audio = new GameObject("AudioMgr").AddComponent<AudioMgr>();
         var view = OpenSettings(game);
-        view.CloseBtn!.SetDisabled("wait_key", autoEnable: false, grey: true);
+        view.CloseBtn!.SetSoundId(12).SetDisabled("wait_key", autoEnable: false, grey: true);
         Assert.False(view.CloseBtn.GetEnabled());
         Assert.All(view.CloseBtn.GameObject.GetComponentsInChildren<Graphic>(true), g => Assert.Same(game.Mgr.mat_Grey, g.Material));
         game.Click(CloseAt);
         Assert.Equal(0, view.Clicks);
+        // The click sound plays whether or not the button acts.
+        Assert.Equal(["pick_gem"], audio.SharedSources.Select(s => s.Clip!.Name));
         Assert.Equal(["Not yet"], game.Face.Entrances("all_toast_show"));
         Assert.Equal(["TagProbeView-Panel-Close"], game.Face.Entrances("all_button_click"));
 

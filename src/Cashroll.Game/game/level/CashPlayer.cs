@@ -2,6 +2,7 @@ using System.Globalization;
 using Common;
 using Common.GameCore;
 using Config;
+using UI;
 
 namespace Module;
 
@@ -11,8 +12,6 @@ namespace Module;
 /// </summary>
 public sealed class CashPlayer : Player
 {
-    public const string CashFailPanelName = "CashFailPanel";
-
     /// <summary>Radius of the roll model at scale 1; the roll sits on the track at any size.</summary>
     public const float RollRadius = 1.5f;
 
@@ -44,7 +43,7 @@ public sealed class CashPlayer : Player
 
     protected override void Awake()
     {
-        InitCent = SystemCfg.GetInt(LevelScreens.CashFail ? 14 : 13);
+        InitCent = SystemCfg.GetInt(CashFailPanel.CASH_FAIL ? 14 : 13);
         effect_5 = Resources.Load<GameObject>("Prefabs/ui-coins_5");
         effect_25 = Resources.Load<GameObject>("Prefabs/ui-coins_25");
         effect_50 = Resources.Load<GameObject>("Prefabs/ui-coins_50");
@@ -193,7 +192,7 @@ public sealed class CashPlayer : Player
         else _trailRenderer?.Material.SetVector("_Speed", Vector4.Zero);
     }
 
-    public override void FailUIHandler() => LevelScreens.Open(CashFailPanelName);
+    public override void FailUIHandler() => LevelScreens.Open<CashFailPanel>();
 
     /// <summary>The roll drops away with its trail at the end of a won bonus level.</summary>
     public void CashGet()

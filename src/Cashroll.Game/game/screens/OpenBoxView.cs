@@ -134,6 +134,8 @@ public sealed class OpenBoxView : BaseView
         if (c is not null) m_routines.Add(c);
     }
 
+    public override void OnBack() => KeyShortcut.Follow(continueLabel);
+
     public override void OnClose()
     {
         // Steps still pending belong to this showing only.

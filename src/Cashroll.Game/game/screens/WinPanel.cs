@@ -167,6 +167,7 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         int cent = PlayingCent;
         User.OwnCent += cent;
         PlayerPrefsMgr.Instance.AllCentHaveGot += cent;
+        User.MarkLevelPaid();
         GameToPlatform.PlayFullAd(User.Level, "", shown =>
             AppFace.Instance.Upload(shown ? "inter_show" : "inter_show_failed", "2", "", "", ""));
         FlyCash();
@@ -289,6 +290,7 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         if (rankGetLb is not null) rankGetLb.Value = ResultText.Gain(won);
         FlyCash();
         PlayerPrefsMgr.Instance.AllCentHaveGot += (int)(m * PlayingCent);
+        User.MarkLevelPaid();
         string stage = User.GetCurrentCashStage()?.Stage.ToString(CultureInfo.InvariantCulture) ?? "";
         AppFace.Instance.Upload("get_cash", stage, "2", "", ResultText.Number(User.Level));
         RollRank();
@@ -324,11 +326,13 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeOut);
         WaitForSeconds(1f, () =>
         {
-            User.BonusLevelProgress += 1;
-            SceneManager.LoadScene(UserDataModule.GetLevelSceneName(User.Level + 1));
-            User.Level += 1;
+            string next = UserDataModule.GetLevelSceneName(User.Level + 1);
+            User.AdvancePaidLevel();
+            SceneManager.LoadScene(next);
         });
     }
+
+    protected override UIButton? DefaultButton => NextBtn;
 
     public override void OnClose()
     {

@@ -1,6 +1,7 @@
 using Common;
 using Common.GameCore;
 using Common.GameCore.Config;
+using Config;
 
 namespace PrizeGame.UI;
 
@@ -75,6 +76,8 @@ public sealed class PuzzlePrizesView : FullView
     {
         Text? spinText = Find<Text>(SpinPath + "btn_spin/Text");
         if (spinText is not null) spinText.Value = PuzzleUtils.GetMessage(1);
+        Text? hubText = Find<Text>(SpinPath + "spin/Text");
+        if (hubText is not null) hubText.Value = LanguageMgr.Instance.GetMessage(41003);
         Text? refreshText = Find<Text>(SpinPath + "btn_refresh/Text");
         if (refreshText is not null) refreshText.Value = PuzzleUtils.GetMessage(2);
         foreach (BubbleItem b in _bubbleItems)

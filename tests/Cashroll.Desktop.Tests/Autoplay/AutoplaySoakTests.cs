@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Cashroll.Desktop.Autoplay;
+using Cashroll.Desktop.Host;
+using Cashroll.Desktop.Tests.Host;
+using Cashroll.Engine;
+using Module;
+
+namespace Cashroll.Desktop.Tests.Autoplay;
+
+/// <summary>
+/// A short soak: the built-in player plays twenty levels headless on a fresh folder, and the run
+/// quits by itself with every level's records stored and nothing wrong in the log.
+/// </summary>
+[Collection("Game")]
+public sealed class AutoplaySoakTests
+{
+    private const int Levels = 20;
+
+    [Fact]
+    public void The_careful_player_plays_twenty_levels_and_the_run_ends_by_itself_with_the_records_of_each()
+    {
+        using var game = new HostedGame("--ads", "instant");
+        using var quota = new LevelQuota(game.Host, Levels);
+        Autoplayer player = Autoplayer.Install(game.Engine.Input, game.Host, seed: 7, AutoplayPolicy.Careful);
+
+        Assert.True(game.Engine.RunUntil(() => Application.QuitRequested, 20 * 60), $"the run did not quit by itself ({quota.Ended} levels ended)");
+
+        AutoplayTally tally = player.Tally;
+        Assert.Equal(Levels, quota.Ended);
+        Assert.Equal(Levels, tally.LevelsWon + tally.LevelsLost);
+        Assert.True(tally.LevelsWon >= 18, $"the careful player won only {tally.LevelsWon} of {Levels}");
+        Assert.True(tally.BonusLevels >= 1, "no bonus level was entered");
+        Assert.True(tally.Upgrades >= 1, "no upgrade was bought");
+        // Bonus levels do not advance the level; every normal win does.
+        int level = UserDataModule.Instance.Level;
+        Assert.Equal(1 + tally.LevelsWon - tally.BonusLevels, level);
+
+        string[] analytics = File.ReadAllLines(game.Host.AnalyticsPath);
+        Assert.Equal(Levels, analytics.Count(l => l.Contains("\"operationCode\":\"level_finish\"", StringComparison.Ordinal)));
+        game.Engine.Shutdown();
+        using (JsonDocument prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "prefs.json"))))
+            Assert.Equal(level, prefs.RootElement.GetProperty("GAME_LEVEL").GetProperty("i").GetInt32());
+
+        Assert.Empty(game.Log.Snapshot().Where(l => l.Level >= LogLevel.Error).Select(l => l.Message));
+    }
+
+    [Fact]
+    public void The_careless_player_loses_levels_and_retries_them()
+    {
+        using var game = new HostedGame("--ads", "instant");
+        using var quota = new LevelQuota(game.Host, 12);
+        Autoplayer player = Autoplayer.Install(game.Engine.Input, game.Host, seed: 3, AutoplayPolicy.Careless);
+
+        Assert.True(game.Engine.RunUntil(() => Application.QuitRequested, 10 * 60), $"the run did not quit by itself ({quota.Ended} levels ended)");
+        Assert.True(player.Tally.LevelsLost >= 1, "the careless player lost no level");
+        Assert.Empty(game.Log.Snapshot().Where(l => l.Level >= LogLevel.Error).Select(l => l.Message));
+    }
+}
