@@ -91,8 +91,10 @@ public sealed class WinPanelTests
         Assert.False(win.NextBtn.GetEnabled());
         Assert.True(game.Host.RunUntil(() => !win.isBusying, 10));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
-        // The link is the other choice: it pays nothing more once the reel was chosen.
-        game.Tap(win, "Panel/ClaimLb");
+        // The link is the other choice: once the reel was chosen it is gone (and it would pay nothing more).
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
+        game.Host.RunFor(2.1);
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
     }
 
@@ -112,7 +114,8 @@ public sealed class WinPanelTests
         Assert.Equal(new object[] { 10, "" }, args);
         Assert.False(win.NextBtn!.GetEnabled());
 
-        game.Tap(win, "Panel/ClaimLb");
+        // The link hides once used; the greyed reel button pays nothing more.
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
         game.Tap(win, "Panel/NextBtn");
         Assert.Equal(250, UserDataModule.Instance.OwnCent);
         Assert.Empty(game.UploadsOf("video_show"));
