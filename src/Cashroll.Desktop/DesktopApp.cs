@@ -9,6 +9,7 @@ namespace Cashroll.Desktop;
 /// <summary>The composition root: settings in, engine, game and host wired, the loop run to the end.</summary>
 public static class DesktopApp
 {
+    /// <summary>Runs the game; 2 when a setting, path or packed table is refused before it starts.</summary>
     public static async Task<int> RunAsync(DesktopSettings settings)
     {
         if (settings.Gallery is not null)
@@ -16,16 +17,27 @@ public static class DesktopApp
             if (settings.Headless)
             {
                 Console.Error.WriteLine("--gallery draws real pictures and needs the window: run it without --headless (under Xvfb on a machine without a display)");
-                return 2;
+                return SettingsResult.UsageErrorExitCode;
             }
             // The gallery's videos are watched at once, so the screens behind them come up.
             settings = settings with { Ads = AdsMode.Instant };
         }
-        Directory.CreateDirectory(settings.DataDir);
-        using var fileLog = new FileLogSink(settings.LogFile);
+        IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
+        if (problems.Count > 0)
+        {
+            foreach (string problem in problems) Console.Error.WriteLine(problem);
+            Console.Error.WriteLine("The game was not started.");
+            WriteToLog(settings.LogFile, problems);
+            return SettingsResult.UsageErrorExitCode;
+        }
+
         var console = new ConsoleLogSink();
-        Debug.AddSink(fileLog);
+        FileLogSink? fileLog = OpenLog(settings.LogFile);
+        if (fileLog is not null) Debug.AddSink(fileLog);
+        // Headless runs echo the whole log; a windowed run still shows every problem with the player's data.
         if (settings.Headless) Debug.AddSink(console);
+        else Debug.AddProblemSink(console);
+        if (fileLog is null) Debug.LogDataProblem($"The log file {settings.LogFile} cannot be created; the game runs without it.");
         try
         {
             await using TimeServiceHost? embedded = settings.TimeUrl is null
@@ -35,26 +47,45 @@ public static class DesktopApp
                 })
                 : null;
             Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
-            Uri webHost = settings.ResolveWebHost(timeBase);
-            var endpoints = new DesktopEndpoints(
-                TimeServiceRoutes.Combine(timeBase, TimeServiceRoutes.CurrentTimePath),
-                webHost,
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.TermsPath),
-                TimeServiceRoutes.Combine(webHost, TimeServiceRoutes.PrivacyPath));
-            return Run(settings, endpoints);
+            return Run(settings, DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase)));
         }
         finally
         {
-            Debug.RemoveSink(fileLog);
+            if (fileLog is not null) Debug.RemoveSink(fileLog);
             Debug.RemoveSink(console);
+            Debug.RemoveProblemSink(console);
+            fileLog?.Dispose();
+        }
+    }
+
+    // The refusal belongs in the game's log as well, where the log can be written at all.
+    private static void WriteToLog(string path, IReadOnlyList<string> problems)
+    {
+        using FileLogSink? log = OpenLog(path);
+        if (log is null) return;
+        foreach (string problem in problems) log.Write(LogLevel.Error, problem);
+        log.Write(LogLevel.Error, "The game was not started.");
+    }
+
+    private static FileLogSink? OpenLog(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
     private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
     {
-        using GameHost host = CreateHost(settings);
-        ApplySettings(settings);
+        GameHost? created = TryCreateHost(settings);
+        if (created is null) return 1;
+        using GameHost host = created;
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
+        GameComposition.RecordFrames(host.Stats, settings.FrameStats);
         using Host.LevelQuota? quota = settings.QuitAfterLevels is { } levels ? new Host.LevelQuota(gameHost, levels) : null;
         Autoplay.Autoplayer? player = settings.Autoplay && settings.Gallery is null && ScriptedInputOf(host) is { } hand
             ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
@@ -62,11 +93,12 @@ public static class DesktopApp
         if (settings.Gallery is { } gallery && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend window } drawn)
             Gallery.ScreenGallery.Install(window, drawn.Script, gallery, settings.Language ?? "en");
         SceneManager.LoadScene(GameComposition.FirstScene);
-        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {endpoints.CurrentTime}");
-
+        // A terminal's Ctrl+C, a closed terminal or a service stop ends the loop like a quit, so the quit save runs.
+        using var signals = new QuitSignals();
+        Debug.Log($"Cashroll {Application.Version} starting; data in {settings.DataDir}; time service {LoggedUrl.Of(endpoints.CurrentTime)}");
         Func<bool> stop = settings.QuitAfterSeconds is { } seconds
-            ? () => Time.UnscaledTime >= seconds
-            : () => false;
+            ? () => signals.Received is not null || Time.UnscaledTime >= seconds
+            : () => signals.Received is not null;
         if (host is HeadlessHost fast)
         {
             while (!host.ShouldStop && !stop()) fast.RunFrame();
@@ -75,10 +107,28 @@ public static class DesktopApp
         {
             host.RunRealtime(stop);
         }
-        DesktopWindow.WriteRequestedScreenshot(host, settings);
+        if (signals.Received is { } signal) Console.Error.WriteLine($"{signal} received: saving and quitting");
+        if (settings.Screenshot is { } shot && host.Backend is not NullBackend && !DesktopWindow.WriteRequestedScreenshot(host, settings))
+            Console.Error.WriteLine($"The screenshot could not be written to {shot}.");
+        DesktopWindow.RememberPlacement(host, settings);
         host.Shutdown();
         if (player is not null) Autoplay.AutoplayReport.Write(player);
         return 0;
+    }
+
+    // A window that cannot open (no display) is told plainly, not as a crash.
+    private static GameHost? TryCreateHost(DesktopSettings settings)
+    {
+        try
+        {
+            return CreateHost(settings);
+        }
+        catch (InvalidOperationException e) when (!settings.Headless)
+        {
+            Console.Error.WriteLine(e.Message);
+            Debug.LogError(e.Message);
+            return null;
+        }
     }
 
     private static GameHost CreateHost(DesktopSettings settings)
@@ -88,6 +138,7 @@ public static class DesktopApp
             DataDirectory = settings.DataDir,
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
+            UrlOpener = BrowserLauncher.Open,
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
@@ -101,11 +152,4 @@ public static class DesktopApp
         Autoplay.AutoplayBackend window => window.Script,
         _ => null,
     };
-
-    private static void ApplySettings(DesktopSettings settings)
-    {
-        if (settings.Language is { } lang)
-            Application.LanguageOverride = Application.LanguageOf(CultureInfo.GetCultureInfo(lang));
-        Application.UrlOpener = BrowserLauncher.Open;
-    }
 }

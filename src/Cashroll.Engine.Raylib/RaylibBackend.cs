@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -22,12 +23,14 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly FrameContext _frame;
     private readonly WorldPass _world;
     private readonly UiPass _ui;
+    private readonly FrameGraph _graph = new();
     private readonly Action<int>? _previousVibration;
+    private long _nextFrame;
+    private double _lastPaceWait;
     private string? _pendingScreenshot;
     private bool _drawing;
     private bool _focused = true;
     private bool _closeRequested;
-    private int _appliedFps = int.MinValue;
     private bool _disposed;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -40,23 +43,28 @@ public sealed class RaylibBackend : IPlatformBackend
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Paced) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+            throw new InvalidOperationException($"The window cannot be opened: {noDisplay} (run it on a desktop or under Xvfb, or with --headless)");
         RL.InitWindow(Math.Max(_options.Width, RaylibBackendOptions.MinimumWidth), Math.Max(_options.Height, RaylibBackendOptions.MinimumHeight), _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display and OpenGL 3.3?)");
         RL.SetWindowMinSize(RaylibBackendOptions.MinimumWidth, RaylibBackendOptions.MinimumHeight);
+        SetIcon(Path.Combine(_options.ContentDirectory ?? Application.ContentDirectory, "Texture", "App", "icon.png"));
+        if (_options.Position is { } at && OnSomeMonitor(at.X, at.Y)) RL.SetWindowPosition(at.X, at.Y);
+        RememberWindowed();
         // Escape is the game's back key, never a quit key.
         RL.SetExitKey(KeyboardKey.Null);
+        _input.Attach();
         if (_options.Fullscreen) ToggleFullscreen();
 
-        Fonts = new FontLibrary(_options.ContentDirectory ?? Application.ContentDirectory);
-        Fonts.Install();
         _shaders = new ShaderLibrary();
         var batch = new Batch2D(_shaders);
-        _frame = new FrameContext(_shaders, _textures, new TextDrawer(Fonts, _atlases), batch, _shake);
+        _frame = new FrameContext(_shaders, _textures, new TextDrawer(_atlases), batch, _shake);
         _world = new WorldPass(_frame);
         _ui = new UiPass(_frame);
         _audio = new RaylibAudioBackend(_options.Audio);
         _previousVibration = Application.VibrationHandler;
         Application.VibrationHandler = _shake.Start;
+        Application.ClipboardWriter = RL.SetClipboardText;
         UpdateSurface(report: false);
     }
 
@@ -68,7 +76,17 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public bool PacesFrames => _options.Paced;
 
-    public FontLibrary Fonts { get; }
+    /// <summary>The host's frame statistics, shown by the F3 graph.</summary>
+    public FrameStats? Stats { get; set; }
+
+    /// <summary>Whether the frame-time graph is drawn over the game.</summary>
+    public bool FrameGraphVisible
+    {
+        get => _graph.Visible;
+        set => _graph.Visible = value;
+    }
+
+    public double LastPaceWait => _lastPaceWait;
 
     /// <summary>The drawing size in pixels (the window's size times its DPI scale).</summary>
     public int DrawingWidth => _frame.Width;
@@ -81,15 +99,17 @@ public sealed class RaylibBackend : IPlatformBackend
     public void BeginFrame()
     {
         if (RL.WindowShouldClose()) _closeRequested = true;
-        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (RL.IsKeyPressed(KeyboardKey.F2)) _pendingScreenshot = DefaultScreenshotPath();
+        _input.NextFrame();
+        if (_input.WentDown(KeyCode.F11)) ToggleFullscreen();
+        RememberWindowed();
+        if (_input.WentDown(KeyCode.F2)) _pendingScreenshot = DefaultScreenshotPath();
+        if (_input.WentDown(KeyCode.F3)) _graph.Visible = !_graph.Visible;
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
             Application.NotifyFocus(focused);
         }
-        ApplyFrameRate();
         UpdateSurface();
     }
 
@@ -102,6 +122,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void EndFrame()
     {
         BeginDrawing();
+        if (Stats is { } stats) _graph.Draw(stats, _frame.Width, _frame.Height, _frame.Frame);
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;
@@ -110,6 +131,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.EndDrawing();
         _drawing = false;
         _frame.Frame++;
+        _lastPaceWait = Pace();
     }
 
     /// <summary>
@@ -136,12 +158,14 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_disposed) return;
         _disposed = true;
         if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
+        Application.ClipboardWriter = null;
         _audio.Dispose();
         _world.Dispose();
         _frame.Batch.Dispose();
         _atlases.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
+        _input.Detach();
         RL.CloseWindow();
     }
 
@@ -193,18 +217,71 @@ public sealed class RaylibBackend : IPlatformBackend
         return Path.Combine(dir, $"screenshot-{stamp}.png");
     }
 
+    /// <summary>The window's place and windowed size now, to be restored at the next start.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+
+    private WindowPlacement _windowed;
+
+    // Fullscreen and minimised windows do not have the size the player chose.
+    private void RememberWindowed()
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
+        Vector2 at = RL.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < RL.GetMonitorCount(); m++)
+        {
+            Vector2 origin = RL.GetMonitorPosition(m);
+            // The title bar's corner must land on the monitor, with room to grab it.
+            if (x >= origin.X && y >= origin.Y && x < origin.X + RL.GetMonitorWidth(m) - 80 && y < origin.Y + RL.GetMonitorHeight(m) - 80) return true;
+        }
+        return false;
+    }
+
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning($"No window icon at {path}");
+            return;
+        }
+        RlImage icon = RL.LoadImage(path);
+        if (icon.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
+    }
+
     private void ToggleFullscreen()
     {
         RL.ToggleBorderlessWindowed();
         Screen.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
-    private void ApplyFrameRate()
+    /// <summary>
+    /// Waits out the rest of the frame at the target rate (sleeping, then spinning the last
+    /// millisecond), so the wait is known and never counted as the frame's work.
+    /// </summary>
+    private double Pace()
     {
-        int fps = _options.Paced ? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60) : 0;
-        if (fps == _appliedFps) return;
-        _appliedFps = fps;
-        RL.SetTargetFPS(fps);
+        if (!_options.Paced) return 0;
+        int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+        long period = Stopwatch.Frequency / fps;
+        long now = Stopwatch.GetTimestamp();
+        _nextFrame = _nextFrame == 0 ? now + period : _nextFrame + period;
+        // A late frame starts the next one at once and takes a whole period from there.
+        if (_nextFrame <= now)
+        {
+            _nextFrame = now;
+            return 0;
+        }
+        long spinFrom = _nextFrame - Stopwatch.Frequency / 1000;
+        long t = now;
+        if (spinFrom > t) Thread.Sleep(TimeSpan.FromSeconds((spinFrom - t) / (double)Stopwatch.Frequency));
+        while ((t = Stopwatch.GetTimestamp()) < _nextFrame) Thread.SpinWait(20);
+        return (t - now) / (double)Stopwatch.Frequency;
     }
 
     private void UpdateSurface(bool report = true)

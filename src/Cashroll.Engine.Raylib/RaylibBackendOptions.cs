@@ -3,8 +3,9 @@ namespace Cashroll.Engine.Raylib;
 /// <summary>How the desktop window is opened.</summary>
 public sealed class RaylibBackendOptions
 {
-    public const int MinimumWidth = 270;
-    public const int MinimumHeight = 480;
+    // Below this the smallest texts of the 1080 × 1920 canvas stop being readable.
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
 
     public string Title { get; init; } = "Cashroll";
 
@@ -13,6 +14,9 @@ public sealed class RaylibBackendOptions
     public int Height { get; init; } = 960;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Top-left corner of the window on the desktop; the window system's choice when unset or off every screen.</summary>
+    public (int X, int Y)? Position { get; init; }
 
     /// <summary>Wait for the display and cap at the target frame rate; off only for measuring.</summary>
     public bool Paced { get; init; } = true;

@@ -8,6 +8,9 @@ namespace Cashroll.TimeService;
 public static class TimeServiceEndpoints
 {
     // The pages are plain text and styles: nothing may load or run.
+    // HEAD answers as GET does, without the body (monitors and link checkers ask with it).
+    private static readonly string[] ReadMethods = [HttpMethods.Get, HttpMethods.Head];
+
     private const string PageSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'; base-uri 'none'; form-action 'none'";
 
     public static IEndpointRouteBuilder MapTimeService(this IEndpointRouteBuilder routes, TimeProvider clock)
@@ -15,7 +18,7 @@ public static class TimeServiceEndpoints
         ArgumentNullException.ThrowIfNull(routes);
         ArgumentNullException.ThrowIfNull(clock);
 
-        routes.MapGet(TimeServiceRoutes.CurrentTimePath, (HttpContext context) =>
+        routes.MapMethods(TimeServiceRoutes.CurrentTimePath, ReadMethods, (HttpContext context) =>
         {
             context.Response.Headers.CacheControl = "no-store";
             return Results.Json(new CurrentTimeAnswer(clock.GetUtcNow().ToUnixTimeMilliseconds()));
@@ -27,7 +30,7 @@ public static class TimeServiceEndpoints
 
     private static void MapPage(IEndpointRouteBuilder routes, string path, string fileName)
     {
-        routes.MapGet(path, (HttpContext context) =>
+        routes.MapMethods(path, ReadMethods, (HttpContext context) =>
         {
             context.Response.Headers.ContentSecurityPolicy = PageSecurityPolicy;
             context.Response.Headers.XContentTypeOptions = "nosniff";

@@ -28,4 +28,29 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains("starting", log);
         Assert.Contains("/adv_time/time/getCurrentTime", log);
     }
+
+    [Fact]
+    public async Task A_window_run_without_a_display_says_so_and_fails_instead_of_crashing()
+    {
+        SettingsResult parsed = SettingsLoader.Load(["--quit-after", "1", "--data-dir", _dir],
+            new Dictionary<string, string> { ["HOME"] = _dir }, configFile: Path.Combine(_dir, "none.json"));
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Window.NativeVariables.Set("DISPLAY", ":399");
+        Window.NativeVariables.Set("WAYLAND_DISPLAY", null);
+        var errors = new StringWriter();
+        TextWriter console = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(1, await DesktopApp.RunAsync(parsed.Settings!));
+        }
+        finally
+        {
+            Console.SetError(console);
+            Window.NativeVariables.Set("DISPLAY", display);
+            Window.NativeVariables.Set("WAYLAND_DISPLAY", wayland);
+        }
+        Assert.Contains("The window cannot be opened: the X display :399 does not answer", errors.ToString());
+    }
 }

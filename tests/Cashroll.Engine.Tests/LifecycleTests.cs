@@ -55,4 +55,22 @@ public sealed class LifecycleTests
         host.Step();
         Assert.Equal(["OnDisable"], Recorder.Log);
     }
+
+    [Fact]
+    public void A_disabled_behaviour_wakes_with_its_object_but_starts_only_once_enabled()
+    {
+        using var host = new HeadlessHost();
+        Recorder.Log.Clear();
+        var go = new GameObject("c");
+        go.SetActive(false);
+        go.AddComponent<Recorder>().Enabled = false;
+        go.SetActive(true);
+        Assert.Equal(["Awake"], Recorder.Log);
+        host.Step(2);
+        Assert.Equal(["Awake"], Recorder.Log);
+        go.GetComponent<Recorder>()!.Enabled = true;
+        Assert.Equal(["Awake", "OnEnable"], Recorder.Log);
+        host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], Recorder.Log);
+    }
 }

@@ -45,6 +45,28 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void Losing_focus_saves_at_once()
+    {
+        using HeadlessHost host = NewHost();
+        host.Step();
+        var heard = new List<bool>();
+        Application.FocusChanged += heard.Add;
+        try
+        {
+            PlayerPrefs.SetInt("focus", 7);
+            Application.NotifyFocus(false);
+            Assert.False(PlayerPrefs.HasUnsavedChanges);
+            Assert.Contains("focus", File.ReadAllText(PlayerPrefs.FilePath));
+            Application.NotifyFocus(true);
+            Assert.Equal([false, true], heard);
+        }
+        finally
+        {
+            Application.FocusChanged -= heard.Add;
+        }
+    }
+
+    [Fact]
     public void A_crash_mid_save_leaves_the_last_good_values()
     {
         using (NewHost())

@@ -8,15 +8,24 @@ public sealed class AnalyticsLog : IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly StreamWriter _writer;
+    private readonly StreamWriter? _writer;
     private readonly Func<DateTimeOffset> _now;
 
     public AnalyticsLog(string path, Func<DateTimeOffset>? now = null)
     {
         FilePath = path;
         _now = now ?? (() => DateTimeOffset.UtcNow);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The start-up checks refuse an analytics file that exists and cannot be written; a folder
+            // that cannot be written only loses the events, and the game goes on.
+            Debug.LogDataProblem($"The analytics file {path} cannot be created ({e.Message}); events go to the log only.");
+        }
     }
 
     public string FilePath { get; }
@@ -42,9 +51,25 @@ public sealed class AnalyticsLog : IDisposable
     private void Write(Dictionary<string, string> fields)
     {
         string line = JsonSerializer.Serialize(fields);
-        _writer.WriteLine(line);
+        try
+        {
+            _writer?.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A full disk loses the event from the file; the log below still has it.
+        }
         Debug.Log("analytics: " + line);
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

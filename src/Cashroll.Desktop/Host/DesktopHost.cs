@@ -73,6 +73,10 @@ public sealed class DesktopHost : IHostBridge, IDisposable
         switch (methodName)
         {
             case "EnterGameBridge":
+                Expect(methodName, args);
+                Debug.Log("host: " + methodName);
+                SendBaseDataUpdate();
+                return;
             case "FinishLoadingBridge":
             case "EnterMainSceneBridge":
             case "LoadAdsBridge":
@@ -188,9 +192,12 @@ public sealed class DesktopHost : IHostBridge, IDisposable
     {
         // Delivered as the receiver wakes, so the game's first lines already reach the log.
         if (_options.LogSwitch) receiver.ReceiveHostMessage("GameLog", "1");
-        Later(_options.BaseDataUpdateDelaySeconds, () =>
-            HostMessages.Send(PlatformToGame.ObjectName, "NotifyBaseDataUpdate", ""));
     }
+
+    // A phone host sends this once it has fetched its data; ours has it at once, so it answers the
+    // game's entry. The message arrives between frames, after the loading screen has opened.
+    private void SendBaseDataUpdate() => Later(_options.BaseDataUpdateDelaySeconds, () =>
+        HostMessages.Send(PlatformToGame.ObjectName, "NotifyBaseDataUpdate", ""));
 
     /// <summary>F12: close the viewer when it is open, else do what the host's log switch does.</summary>
     private void ToggleLogViewer()

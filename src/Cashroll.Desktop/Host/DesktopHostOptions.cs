@@ -19,8 +19,8 @@ public sealed class DesktopHostOptions
 
     public int VersionCode { get; init; } = 1;
 
-    /// <summary>Real seconds after the receiver wakes before the base-data update is sent, as a phone host does once it has its data.</summary>
-    public double BaseDataUpdateDelaySeconds { get; init; } = 2.0;
+    /// <summary>Real seconds after the game entered before the base-data update is sent (a phone host's fetch time).</summary>
+    public double BaseDataUpdateDelaySeconds { get; init; }
 
     /// <summary>Real seconds before an instant or denied ad is answered.</summary>
     public double InstantAdDelaySeconds { get; init; } = 0.5;

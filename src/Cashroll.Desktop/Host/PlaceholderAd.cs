@@ -88,7 +88,19 @@ public sealed class PlaceholderAd : Behaviour
 
     protected override void Update()
     {
-        if (_answered || IsFinished) return;
+        if (_answered) return;
+        // The keys do what the ad's buttons do: Escape closes it, Space or Enter takes the reward once it ran.
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            OnClose();
+            return;
+        }
+        if (IsFinished && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)))
+        {
+            OnFinish();
+            return;
+        }
+        if (IsFinished) return;
         // Real time: a paused or slowed game does not stretch the ad.
         _elapsed = MathF.Min(_duration, _elapsed + Time.UnscaledDeltaTime);
         Refresh();

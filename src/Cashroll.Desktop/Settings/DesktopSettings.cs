@@ -80,6 +80,12 @@ public sealed record DesktopSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Draw the frame-rate counter from the start.</summary>
+    public bool ShowFps { get; init; }
+
+    /// <summary>Where to write a CSV of every frame's phase times, CPU, allocation and note count; none writes none.</summary>
+    public string? FrameStats { get; init; }
+
     /// <summary>The host of the terms and privacy pages, given the time service that is in use.</summary>
     public Uri ResolveWebHost(Uri timeServiceBaseUrl) => WebHost ?? timeServiceBaseUrl;
 
@@ -93,7 +99,7 @@ public sealed record DesktopSettings
         text.Append(CultureInfo.InvariantCulture, $"Screenshot = {Screenshot ?? "none"}, Ads = {Ads}, TimeUrl = {TimeUrl?.ToString() ?? "embedded"}, ");
         text.Append(CultureInfo.InvariantCulture, $"WebHost = {WebHost?.ToString() ?? "time service"}, GiftCardAbTest = {GiftCardAbTest}, Language = {Language ?? "system"}, ");
         text.Append(CultureInfo.InvariantCulture, $"PrefsCipherKey = {Secret(PrefsCipherKey)}, PrefsCipherIv = {Secret(PrefsCipherIv)}, TableCipherKey = {Secret(TableCipherKey)}, ");
-        text.Append(CultureInfo.InvariantCulture, $"Window = {WindowWidth}x{WindowHeight}, Fullscreen = {Fullscreen} }}");
+        text.Append(CultureInfo.InvariantCulture, $"Window = {WindowWidth}x{WindowHeight}, Fullscreen = {Fullscreen}, ShowFps = {ShowFps}, FrameStats = {FrameStats ?? "none"} }}");
         return text.ToString();
     }
 

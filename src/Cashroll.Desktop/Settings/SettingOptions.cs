@@ -54,7 +54,7 @@ public static class SettingOptions
             "A/B switch 728, the gift-card presentation (default on)",
             (s, v) => s with { GiftCardAbTest = (bool)v }),
         new("language", SettingKind.Language, "LANG",
-            "use this language instead of the system's, e.g. de, pt-BR, zh-Hans",
+            "use this language instead of the player's pick and the system's: en, de, fr, es, pt, ru, th, ja, zh-Hans, zh-Hant",
             (s, v) => s with { Language = (string)v }),
         new("prefs-cipher-key", SettingKind.Secret, "KEY",
             "key of the encrypted preferences (default: built in)",
@@ -74,6 +74,12 @@ public static class SettingOptions
         new("fullscreen", SettingKind.Flag, null,
             "start in fullscreen (F11 toggles it)",
             (s, v) => s with { Fullscreen = (bool)v }),
+        new("show-fps", SettingKind.Flag, null,
+            "draw the frame rate at the top-left corner (the test panel switches it too)",
+            (s, v) => s with { ShowFps = (bool)v }),
+        new("frame-stats", SettingKind.Path, "FILE",
+            "write a CSV of every frame's phase times, CPU, allocation and note count to FILE (F3 shows a graph)",
+            (s, v) => s with { FrameStats = (string)v }),
     ];
 
     public static SettingOption? FindByName(string name) =>

@@ -107,6 +107,13 @@ internal static class SettingValueParser
                 return TryParseLanguage(text, out value, out error);
 
             case SettingKind.Secret:
+                // Empty keeps the built-in value; anything else must be usable, or the game would fail later.
+                if (text.Length > 0 && SecretProblem(option.Name, text) is { } problem)
+                {
+                    error = problem;
+                    return false;
+                }
+
                 value = text;
                 return true;
 
@@ -114,6 +121,14 @@ internal static class SettingValueParser
                 throw new InvalidOperationException($"No parser for {option.Kind}.");
         }
     }
+
+    private static string? SecretProblem(string name, string text) => name switch
+    {
+        "prefs-cipher-key" => Common.CommonPrefsMgr.KeyTextProblem(text),
+        "prefs-cipher-iv" => Common.CommonPrefsMgr.IvTextProblem(text),
+        "table-cipher-key" => Common.GameCore.Config.ConfigMgr.SecretKeyProblem(text),
+        _ => null,
+    };
 
     public static bool TryParseFlag(string text, out bool value)
     {
@@ -157,7 +172,7 @@ internal static class SettingValueParser
     private static bool TryParseLanguage(string text, out object value, out string error)
     {
         value = null!;
-        error = $"'{text}' is not a known language (use a name such as en, de, pt-BR, zh-Hans)";
+        error = $"'{text}' is not a known language; accepted language codes: {Config.GameLanguages.CodeList}";
 
         // Also take the locale form of the environment, e.g. "de_DE.UTF-8".
         var name = text.Trim();

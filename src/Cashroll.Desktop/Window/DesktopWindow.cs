@@ -7,20 +7,38 @@ namespace Cashroll.Desktop.Window;
 /// <summary>Creates the window backend from the settings and writes the screenshot asked for on the command line.</summary>
 public static class DesktopWindow
 {
-    public static RaylibBackendOptions OptionsFrom(DesktopSettings settings, string contentDirectory) => new()
+    /// <summary>
+    /// The window as the settings ask for it; a window left at the default size opens where, as large and
+    /// as fullscreen as the player left it last time.
+    /// </summary>
+    public static RaylibBackendOptions OptionsFrom(DesktopSettings settings, string contentDirectory)
     {
-        Width = settings.WindowWidth,
-        Height = settings.WindowHeight,
-        Fullscreen = settings.Fullscreen,
-        ContentDirectory = contentDirectory,
-        ScreenshotDirectory = settings.DataDir,
-    };
+        bool asDefault = settings.WindowWidth == DesktopSettings.DefaultWindowWidth && settings.WindowHeight == DesktopSettings.DefaultWindowHeight && !settings.Fullscreen;
+        WindowPlacement? last = asDefault && settings.ConfigDir.Length > 0 ? WindowPlacementStore.Load(settings.ConfigDir) : null;
+        return new RaylibBackendOptions
+        {
+            Width = last?.Width ?? settings.WindowWidth,
+            Height = last?.Height ?? settings.WindowHeight,
+            Fullscreen = last?.Fullscreen ?? settings.Fullscreen,
+            Position = last is { } p ? (p.X, p.Y) : null,
+            ContentDirectory = contentDirectory,
+            ScreenshotDirectory = settings.DataDir,
+        };
+    }
+
+    /// <summary>Keeps the window's place for the next start, when the host has a window.</summary>
+    public static void RememberPlacement(GameHost host, DesktopSettings settings)
+    {
+        if (Autoplay.AutoplayBackend.Unwrap(host.Backend) is RaylibBackend window && settings.ConfigDir.Length > 0) WindowPlacementStore.Save(settings.ConfigDir, window.Placement);
+    }
 
     /// <summary>A real-time host drawing into a new window (needs a display with OpenGL 3.3); <paramref name="wrap"/> may lay something over the window's backend.</summary>
     public static GameHost CreateHost(DesktopSettings settings, HostOptions options, Func<IPlatformBackend, IPlatformBackend>? wrap = null)
     {
-        IPlatformBackend window = new RaylibBackend(OptionsFrom(settings, options.ContentDirectory));
-        return new GameHost(wrap?.Invoke(window) ?? window, new SystemClock(), options);
+        var window = new RaylibBackend(OptionsFrom(settings, options.ContentDirectory));
+        var host = new GameHost(wrap?.Invoke(window) ?? window, new SystemClock(), options);
+        window.Stats = host.Stats;
+        return host;
     }
 
     /// <summary>Writes the last frame to the settings' screenshot path, when one is set and the host has a window.</summary>

@@ -20,12 +20,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend(bool openDevice = true)
     {
-        if (openDevice && AudioDeviceProbe.MayHaveDevice())
+        string? missing = openDevice ? AudioDeviceProbe.WhyNoDevice() : "audio is switched off";
+        if (missing is null)
         {
             RL.InitAudioDevice();
             _ready = RL.IsAudioDeviceReady();
+            missing = _ready ? null : "the sound library could not open one";
         }
-        if (!_ready) Debug.LogWarning("No audio device: the game runs silent.");
+        if (_ready) Debug.Log("Audio device open");
+        else Debug.LogWarning($"No audio device ({missing}): the game runs silent.");
     }
 
     public bool IsAvailable => _ready;

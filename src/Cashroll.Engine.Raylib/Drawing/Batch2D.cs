@@ -35,6 +35,7 @@ internal sealed unsafe class Batch2D : IDisposable
     private int _stateRevision;
     private bool _clipOn;
     private Rect _clip;
+    private Blending _blending;
 
     public Batch2D(ShaderLibrary shaders)
     {
@@ -83,6 +84,7 @@ internal sealed unsafe class Batch2D : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        _blending = Blending.Alpha;
         _program = null;
         _stateKey = null;
         _clipOn = false;
@@ -102,6 +104,7 @@ internal sealed unsafe class Batch2D : IDisposable
         _program = null;
         _stateKey = null;
         _clipOn = false;
+        _blending = Blending.Alpha;
         UseDefault();
     }
 
@@ -126,6 +129,15 @@ internal sealed unsafe class Batch2D : IDisposable
         _stateKey = stateKey;
         _stateRevision = revision;
         return true;
+    }
+
+    /// <summary>Alpha or additive blending for what follows; a change flushes.</summary>
+    public void SetBlending(Blending blending)
+    {
+        if (blending == _blending) return;
+        Flush();
+        Rlgl.SetBlendMode(blending == Blending.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        _blending = blending;
     }
 
     public void SetClip(bool hasClip, Rect clip)
@@ -288,6 +300,7 @@ internal sealed unsafe class Batch2D : IDisposable
 
     public void End()
     {
+        SetBlending(Blending.Alpha);
         Flush();
         Rlgl.DrawRenderBatchActive();
         _program = null;

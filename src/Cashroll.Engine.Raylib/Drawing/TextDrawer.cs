@@ -2,38 +2,33 @@ using System.Numerics;
 
 namespace Cashroll.Engine.Raylib;
 
-/// <summary>Places glyphs from the size-bucket atlases: pen on the baseline, y up.</summary>
+/// <summary>
+/// Places glyphs from the size-bucket atlases: pen on the baseline, y up. UI text arrives shaped (a
+/// face and a glyph id); 3D text arrives as characters of a font and is mapped to its face's glyphs here.
+/// </summary>
 internal sealed class TextDrawer
 {
-    private readonly FontLibrary _fonts;
     private readonly GlyphAtlasCache _atlases;
-    private Font? _lastFont;
-    private FaceSet? _lastSet;
-    private TrueTypeFace? _lastFace;
+    private FontFace? _lastFace;
     private float _lastEm;
     private GlyphAtlas? _lastAtlas;
 
-    public TextDrawer(FontLibrary fonts, GlyphAtlasCache atlases)
-    {
-        _fonts = fonts;
-        _atlases = atlases;
-    }
+    public TextDrawer(GlyphAtlasCache atlases) => _atlases = atlases;
 
     public GlyphAtlasCache Atlases => _atlases;
 
-    /// <summary>The face that draws a character of a font: its own when it has it, else the first fallback that does.</summary>
-    public TrueTypeFace? FaceFor(Font? font, int codePoint, FontStyle style)
+    /// <summary>The face and glyph that draw a character of a font: its own face when it has it, else the first fallback that does.</summary>
+    public static bool TryGlyphFor(Font? font, int codePoint, FontStyle style, out FontFace face, out int glyph)
     {
-        // Consecutive glyphs nearly always share their font, so the last answer is kept.
-        if (!ReferenceEquals(font, _lastFont) || _lastFont is null)
-        {
-            _lastSet = font is null ? _fonts.DefaultSet : _fonts.SetFor(font);
-            _lastFont = font;
-        }
-        return _lastSet?.FaceFor(codePoint, style);
+        face = null!;
+        glyph = 0;
+        FaceSet? set = (font ?? Font.Default).Faces;
+        if (set?.FaceFor(codePoint, style) is not { } f || !f.TryGetGlyph(codePoint, out glyph)) return false;
+        face = f;
+        return true;
     }
 
-    private GlyphAtlas AtlasFor(TrueTypeFace face, float em)
+    private GlyphAtlas AtlasFor(FontFace face, float em)
     {
         if (ReferenceEquals(face, _lastFace) && em == _lastEm) return _lastAtlas!;
         _lastAtlas = _atlases.Get(face, em);
@@ -42,22 +37,36 @@ internal sealed class TextDrawer
         return _lastAtlas;
     }
 
-    /// <summary>Queues the character so the next flush rasterises it (no drawing).</summary>
+    /// <summary>Queues a UI glyph so the next flush rasterises it (no drawing).</summary>
+    public void Prepare(in UIGlyph g)
+    {
+        if (g.Size < 1f) return;
+        if (g.Face is not null) AtlasFor(g.Face, g.Size).Request(g.GlyphId);
+        else Prepare(g.Font, g.CodePoint, g.Style, g.Size);
+    }
+
+    /// <summary>Queues a character so the next flush rasterises it (no drawing).</summary>
     public void Prepare(Font? font, int codePoint, FontStyle style, float em)
     {
         if (codePoint <= 32 || em < 1f) return;
-        if (FaceFor(font, codePoint, style) is { } face) _atlases.Get(face, em).Request(codePoint);
+        if (TryGlyphFor(font, codePoint, style, out FontFace face, out int glyph)) AtlasFor(face, em).Request(glyph);
     }
 
-    /// <summary>Where a glyph goes; false when there is nothing to draw (space, no face has it, or not rasterised yet).</summary>
+    /// <summary>Where a character of a font goes; false when there is nothing to draw (space, no face has it, or not rasterised yet).</summary>
     public bool TryPlace(Font? font, int codePoint, FontStyle style, float em, out PlacedGlyph placed)
     {
         placed = default;
         if (codePoint <= 32 || em < 1f) return false;
-        TrueTypeFace? face = FaceFor(font, codePoint, style);
-        if (face is null) return false;
+        return TryGlyphFor(font, codePoint, style, out FontFace face, out int glyph) && TryPlace(face, glyph, em, out placed);
+    }
+
+    /// <summary>Where a glyph of a face goes; false when it has no ink or is not rasterised yet.</summary>
+    public bool TryPlace(FontFace face, int glyph, float em, out PlacedGlyph placed)
+    {
+        placed = default;
+        if (glyph <= 0 || em < 1f) return false;
         GlyphAtlas atlas = AtlasFor(face, em);
-        if (!atlas.TryGet(codePoint, out AtlasGlyph q) || q.Width <= 0 || q.Height <= 0) return false;
+        if (!atlas.TryGet(glyph, out AtlasGlyph q) || q.Width <= 0 || q.Height <= 0) return false;
         float k = face.RasterSizeForEm(em) / atlas.RasterSize;
         float left = q.OffsetX * k, top = (atlas.AscentPixels - q.OffsetY) * k;
         RlTexture tex = atlas.Texture;
@@ -75,19 +84,24 @@ internal sealed class TextDrawer
         return true;
     }
 
-    /// <summary>Draws one glyph in drawing pixels, rotated counter-clockwise about its pen.</summary>
-    public void Draw(Batch2D batch, Font? font, int codePoint, FontStyle style, float em, Vector2 origin, Color color, float angleDegrees)
+    /// <summary>Draws one UI glyph in drawing pixels, rotated counter-clockwise about its pen.</summary>
+    public void Draw(Batch2D batch, in UIGlyph glyph)
     {
-        if (color.A <= 0f || !TryPlace(font, codePoint, style, em, out PlacedGlyph g)) return;
+        if (glyph.Color.A <= 0f) return;
+        bool placed = glyph.Face is not null
+            ? TryPlace(glyph.Face, glyph.GlyphId, glyph.Size, out PlacedGlyph g)
+            : TryPlace(glyph.Font, glyph.CodePoint, glyph.Style, glyph.Size, out g);
+        if (!placed) return;
         Vector2 bl = g.BottomLeft, tr = g.TopRight, tl = new(bl.X, tr.Y), br = new(tr.X, bl.Y);
-        if (angleDegrees != 0f)
+        if (glyph.Angle != 0f)
         {
-            var rot = Matrix3x2.CreateRotation(angleDegrees * (MathF.PI / 180f));
+            var rot = Matrix3x2.CreateRotation(glyph.Angle * (MathF.PI / 180f));
             bl = Vector2.Transform(bl, rot);
             tl = Vector2.Transform(tl, rot);
             tr = Vector2.Transform(tr, rot);
             br = Vector2.Transform(br, rot);
         }
-        batch.Quad(g.Texture, origin + bl, origin + tl, origin + tr, origin + br, g.U0, g.V0, g.U1, g.V1, Batch2D.ToRl(color));
+        Vector2 origin = glyph.Origin;
+        batch.Quad(g.Texture, origin + bl, origin + tl, origin + tr, origin + br, g.U0, g.V0, g.U1, g.V1, Batch2D.ToRl(glyph.Color));
     }
 }

@@ -23,7 +23,7 @@ internal sealed class UiPass
         UIRenderer.Collect(_items);
         foreach (UIDrawItem item in _items)
             foreach (ref readonly UIGlyph g in CollectionsMarshal.AsSpan(item.Mesh.Glyphs))
-                _frame.Text.Prepare(g.Font, g.CodePoint, g.Style, g.Size);
+                _frame.Text.Prepare(in g);
     }
 
     public void Draw()
@@ -35,12 +35,13 @@ internal sealed class UiPass
             UIMaterial? m = item.Material;
             if (m is null) b.UseDefault();
             else b.Use(_frame.Shaders.Get(m.ShaderName), m, m.Revision, m, static (p, mat) => MaterialUniforms.Upload(p, mat));
+            b.SetBlending(m?.Blending ?? Blending.Alpha);
             b.SetClip(item.HasClip, item.ClipRect);
             UIMesh mesh = item.Mesh;
             if (mesh.Indices.Count > 0)
                 b.Triangles(_frame.Textures.Get(item.Texture), CollectionsMarshal.AsSpan(mesh.Vertices), CollectionsMarshal.AsSpan(mesh.Indices));
             foreach (ref readonly UIGlyph g in CollectionsMarshal.AsSpan(mesh.Glyphs))
-                _frame.Text.Draw(b, g.Font, g.CodePoint, g.Style, g.Size, g.Origin, g.Color, g.Angle);
+                _frame.Text.Draw(b, in g);
         }
         b.End();
     }

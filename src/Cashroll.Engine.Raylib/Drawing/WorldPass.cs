@@ -247,6 +247,7 @@ internal sealed unsafe class WorldPass : IDisposable
         Texture2D? texture = p.Material?.MainTexture;
         RlTexture tex = texture is null ? _disc : _frame.Textures.Get(texture);
         Color tint = p.Material?.Color ?? Color.White;
+        _frame.Batch.SetBlending(p.Material?.Blending ?? Blending.Alpha);
         Vector3 right = list.CameraRight, up = list.CameraUp;
         for (int i = p.Start; i < p.Start + p.Count; i++)
         {
@@ -256,6 +257,7 @@ internal sealed unsafe class WorldPass : IDisposable
             Vector3 r = (right * cos + up * sin) * h, u = (up * cos - right * sin) * h;
             Quad3(tex, b.Position - r - u, b.Position - r + u, b.Position + r + u, b.Position + r - u, 0, 0, 1, 1, Batch2D.Pack(Batch2D.ToRl(b.Color * tint)));
         }
+        _frame.Batch.SetBlending(Blending.Alpha);
     }
 
     private void DrawTrail(WorldDrawList list, in TrailDrawItem t)

@@ -3,18 +3,19 @@ using Raylib_cs;
 namespace Cashroll.Engine.Raylib;
 
 /// <summary>
-/// One face rasterised at one pixel size. Characters are added lazily: a miss queues the character
-/// and the atlas is rebuilt with it, at most once per frame.
+/// One face rasterised at one pixel size, addressed by glyph id (shaping may pick glyphs no character
+/// maps to). Glyphs are added lazily: a miss queues the glyph and the atlas is rebuilt with it, at
+/// most once per frame.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     private const int Padding = 4;
-    private readonly HashSet<int> _codePoints = new();
+    private readonly HashSet<int> _glyphIds = new();
     private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
     private RlTexture _texture;
     private int _rebuiltFrame = -1;
 
-    public GlyphAtlas(TrueTypeFace face, int rasterSize)
+    public GlyphAtlas(FontFace face, int rasterSize)
     {
         Face = face;
         RasterSize = rasterSize;
@@ -22,7 +23,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         AscentPixels = (int)(face.Ascender * (rasterSize / (float)(face.Ascender - face.Descender)));
     }
 
-    public TrueTypeFace Face { get; }
+    public FontFace Face { get; }
 
     public int RasterSize { get; }
 
@@ -34,22 +35,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    public bool TryGet(int codePoint, out AtlasGlyph quad)
+    public bool TryGet(int glyphId, out AtlasGlyph quad)
     {
-        if (_glyphs.TryGetValue(codePoint, out quad)) return true;
-        if (!_codePoints.Contains(codePoint) && Face.HasGlyph(codePoint))
-        {
-            _codePoints.Add(codePoint);
-            Dirty = true;
-        }
+        if (_glyphs.TryGetValue(glyphId, out quad)) return true;
+        Request(glyphId);
         return false;
     }
 
-    /// <summary>Queues characters without drawing (warming up).</summary>
-    public void Request(int codePoint)
+    /// <summary>Queues a glyph without drawing (warming up).</summary>
+    public void Request(int glyphId)
     {
-        if (_codePoints.Contains(codePoint) || !Face.HasGlyph(codePoint)) return;
-        _codePoints.Add(codePoint);
+        if (glyphId <= 0 || glyphId >= Face.GlyphCount || !_glyphIds.Add(glyphId)) return;
         Dirty = true;
     }
 
@@ -62,12 +58,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Rebuilds++;
         UnloadTexture();
         _glyphs.Clear();
-        int[] cps = _codePoints.ToArray();
+        int[] cps = _glyphIds.ToArray();
         Array.Sort(cps);
+        for (int i = 0; i < cps.Length; i++) cps[i] += GlyphIndexFont.FirstCodePoint;
+        byte[] raster = GlyphIndexFont.For(Face);
         GlyphInfo* glyphs;
-        fixed (byte* data = Face.Data)
+        fixed (byte* data = raster)
         fixed (int* cp = cps)
-            glyphs = RL.LoadFontData(data, Face.Data.Length, RasterSize, cp, cps.Length, (FontType)0);
+            glyphs = RL.LoadFontData(data, raster.Length, RasterSize, cp, cps.Length, (FontType)0);
         if (glyphs == null) return;
         try
         {
@@ -80,7 +78,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             for (int i = 0; i < count; i++)
             {
                 GlyphInfo g = glyphs[i];
-                _glyphs[g.Value] = new AtlasGlyph(places[i].X, places[i].Y, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY);
+                _glyphs[g.Value - GlyphIndexFont.FirstCodePoint] = new AtlasGlyph(places[i].X, places[i].Y, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY);
             }
         }
         finally

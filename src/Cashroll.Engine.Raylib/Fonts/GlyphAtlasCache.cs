@@ -9,7 +9,7 @@ internal sealed class GlyphAtlasCache : IDisposable
     private static readonly int[] s_buckets =
         [8, 9, 10, 11, 12, 13, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 47, 53, 60, 67, 75, 84, 94, 106, 119, 134, 150, 168, 188, 211, 236];
 
-    private readonly Dictionary<(TrueTypeFace, int), GlyphAtlas> _atlases = new();
+    private readonly Dictionary<(FontFace, int), GlyphAtlas> _atlases = new();
     private readonly List<GlyphAtlas> _all = new();
 
     public IReadOnlyList<GlyphAtlas> All => _all;
@@ -21,12 +21,13 @@ internal sealed class GlyphAtlasCache : IDisposable
         return s_buckets[^1];
     }
 
-    public GlyphAtlas Get(TrueTypeFace face, float emSize)
+    public GlyphAtlas Get(FontFace face, float emSize)
     {
         int bucket = BucketFor(face.RasterSizeForEm(emSize));
         if (_atlases.TryGetValue((face, bucket), out GlyphAtlas? a)) return a;
         a = new GlyphAtlas(face, bucket);
-        for (int c = 32; c < 127; c++) a.Request(c);
+        for (int c = 33; c < 127; c++)
+            if (face.TryGetGlyph(c, out int glyph)) a.Request(glyph);
         _atlases[(face, bucket)] = a;
         _all.Add(a);
         return a;

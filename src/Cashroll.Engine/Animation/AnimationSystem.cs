@@ -7,7 +7,7 @@ internal static class AnimationSystem
     private static readonly List<PlayableDirector> s_directors = new();
     private static readonly List<Animator> s_animatorSnapshot = new();
     private static readonly List<PlayableDirector> s_directorSnapshot = new();
-    private static int s_generation = -1;
+    private static readonly LoopHook s_hook = new(static rt => rt.AddSystem(LoopPhase.Animation, Tick));
 
     static AnimationSystem() => ProcessState.OnReset(() =>
     {
@@ -15,7 +15,6 @@ internal static class AnimationSystem
         s_directors.Clear();
         s_animatorSnapshot.Clear();
         s_directorSnapshot.Clear();
-        s_generation = -1;
     });
 
     internal static void Add(Animator a)
@@ -34,13 +33,7 @@ internal static class AnimationSystem
 
     internal static void Remove(PlayableDirector d) => s_directors.Remove(d);
 
-    private static void EnsureRegistered()
-    {
-        if (s_generation == ProcessState.Generation) return;
-        EngineRuntime runtime = EngineRuntime.Current;
-        s_generation = ProcessState.Generation;
-        runtime.AddSystem(LoopPhase.Animation, Tick);
-    }
+    private static void EnsureRegistered() => s_hook.Ensure();
 
     private static void Tick()
     {

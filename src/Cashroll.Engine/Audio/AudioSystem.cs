@@ -5,13 +5,9 @@ public static class AudioSystem
 {
     private static readonly List<AudioSource> s_playing = new();
     private static IAudioBackend s_backend = new NullAudioBackend();
-    private static int s_generation = -1;
+    private static readonly LoopHook s_hook = new(static rt => rt.AddSystem(LoopPhase.FrameEnd, Tick, order: -10));
 
-    static AudioSystem() => ProcessState.OnReset(() =>
-    {
-        s_playing.Clear();
-        s_generation = -1;
-    });
+    static AudioSystem() => ProcessState.OnReset(() => s_playing.Clear());
 
     public static IAudioBackend Backend
     {
@@ -30,12 +26,7 @@ public static class AudioSystem
 
     internal static void Untrack(AudioSource source) => s_playing.Remove(source);
 
-    private static void EnsureRegistered()
-    {
-        if (s_generation == ProcessState.Generation) return;
-        s_generation = ProcessState.Generation;
-        EngineRuntime.Current.AddSystem(LoopPhase.FrameEnd, Tick, order: -10);
-    }
+    private static void EnsureRegistered() => s_hook.Ensure();
 
     private static void Tick()
     {

@@ -8,6 +8,8 @@ public abstract class EngineObject
 {
     private static int s_nextId;
 
+    static EngineObject() => ProcessState.OnReset(static () => s_nextId = 0);
+
     [NonSerialized] private readonly int _instanceId = Interlocked.Increment(ref s_nextId);
     [NonSerialized] internal bool destroyed;
     [NonSerialized] internal bool destroyScheduled;

@@ -147,7 +147,7 @@ internal sealed class CoroutineScheduler
                     co.stack.Push(nested);
                     continue;
                 default:
-                    // Anything else waits one frame, as an unknown value does in the original engine.
+                    // Any other yielded value waits one frame, so a routine that yields an odd value still moves on.
                     co.Wait = Coroutine.WaitKind.NextFrame;
                     co.WaitFrame = EngineRuntime.Current.TimeState.CurrentFrame;
                     return;

@@ -8,6 +8,8 @@ public static class Debug
 {
     private static readonly List<ILogSink> s_sinks = new();
     private static ILogSink[] s_snapshot = [];
+    private static readonly List<ILogSink> s_problemSinks = new();
+    private static ILogSink[] s_problemSnapshot = [];
 
     static Debug() => ProcessState.OnReset(() =>
     {
@@ -35,6 +37,38 @@ public static class Debug
             s_sinks.Remove(sink);
             s_snapshot = s_sinks.ToArray();
         }
+    }
+
+    /// <summary>
+    /// Sinks that receive only <see cref="LogDataProblem"/> lines, such as standard error for a game
+    /// whose normal log goes elsewhere.
+    /// </summary>
+    public static void AddProblemSink(ILogSink sink)
+    {
+        lock (s_sinks)
+        {
+            s_problemSinks.Add(sink);
+            s_problemSnapshot = s_problemSinks.ToArray();
+        }
+    }
+
+    public static void RemoveProblemSink(ILogSink sink)
+    {
+        lock (s_sinks)
+        {
+            s_problemSinks.Remove(sink);
+            s_problemSnapshot = s_problemSinks.ToArray();
+        }
+    }
+
+    /// <summary>
+    /// A problem with the player's data (a damaged or unreadable save, a failed save, a cleared store,
+    /// a refused table): written whatever <see cref="Enabled"/> says, to every sink and the problem sinks.
+    /// </summary>
+    public static void LogDataProblem(string message)
+    {
+        Emit(LogLevel.Error, message);
+        foreach (ILogSink sink in s_problemSnapshot) sink.Write(LogLevel.Error, message);
     }
 
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");

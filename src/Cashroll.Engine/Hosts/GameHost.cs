@@ -15,9 +15,13 @@ public class GameHost : IDisposable
         _clock = clock;
         Runtime = ProcessState.StartFresh();
         Runtime.KeepErrors = Options.FailOnException;
+        Runtime.Stats = Stats;
         Runtime.TimeState.UseClock(clock);
         Application.DataDirectory = Options.DataDirectory;
         Application.ContentDirectory = Options.ContentDirectory;
+        Application.UrlOpener = Options.UrlOpener;
+        // Headless or windowed, text is shaped and measured with the same font files.
+        new FontLibrary(Options.ContentDirectory, systemFallback: false).Install();
         Directory.CreateDirectory(Options.DataDirectory);
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         AudioSystem.Backend = backend.Audio;
@@ -33,14 +37,21 @@ public class GameHost : IDisposable
 
     public IClock Clock => _clock;
 
+    /// <summary>Times and allocation of every frame; always recorded, written to a file on request.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>True when the game asked to quit or the window was closed.</summary>
     public bool ShouldStop => Application.QuitRequested || Backend.CloseRequested;
 
     public virtual void RunFrame()
     {
+        Stats.BeginFrame();
         Backend.BeginFrame();
+        Stats.Mark(FramePhase.LoopStart);
         PlayerLoop.RunFrame(Runtime, Backend.Input);
+        Stats.Mark(FramePhase.LoopEnd);
         Backend.EndFrame();
+        Stats.EndFrame(Backend.LastPaceWait);
         if (Options.FailOnException && Runtime.ErrorCount > 0)
             throw new AggregateException("The game loop raised exceptions.", Runtime.TakeErrors());
     }
@@ -57,7 +68,11 @@ public class GameHost : IDisposable
             int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
             next += 1.0 / fps;
             double wait = next - sw.Elapsed.TotalSeconds;
-            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+                Stats.AddWait(wait);
+            }
             else if (wait < -0.25) next = sw.Elapsed.TotalSeconds;
         }
     }
@@ -74,6 +89,7 @@ public class GameHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         GC.SuppressFinalize(this);
+        Stats.Dispose();
         Backend.Dispose();
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Cashroll.Engine;
 
 /// <summary>
@@ -10,17 +8,26 @@ namespace Cashroll.Engine;
 public sealed class HeadlessHost : GameHost
 {
     private readonly ManualClock _manual;
-    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly IClock _wall;
+    private readonly Action _sleep;
     private double _lastWall;
 
-    public HeadlessHost(HostOptions? options = null) : this(new ManualClock(), options)
+    public HeadlessHost(HostOptions? options = null) : this(options, new SystemClock(), static () => Thread.Sleep(1))
     {
     }
 
-    private HeadlessHost(ManualClock clock, HostOptions? options)
+    /// <summary>A host paced against the given wall clock; <paramref name="sleep"/> is how it waits for it.</summary>
+    internal HeadlessHost(HostOptions? options, IClock wall, Action sleep) : this(new ManualClock(), options, wall, sleep)
+    {
+    }
+
+    private HeadlessHost(ManualClock clock, HostOptions? options, IClock wall, Action sleep)
         : base(new NullBackend(), clock, options ?? new HostOptions { FailOnException = true })
     {
         _manual = clock;
+        _wall = wall;
+        _sleep = sleep;
+        _lastWall = wall.Now;
     }
 
     /// <summary>Seconds each frame advances the clock.</summary>
@@ -32,14 +39,21 @@ public sealed class HeadlessHost : GameHost
 
     public ManualClock ManualClock => _manual;
 
+    /// <summary>
+    /// Runs before each frame. What it throws leaves the loop between two frames untouched: nothing of the
+    /// quit path runs, which is how tests stop a game as abruptly as a kill does.
+    /// </summary>
+    public Action? BeforeFrame { get; set; }
+
     public override void RunFrame()
     {
+        BeforeFrame?.Invoke();
         if (MainThread.OutstandingWork > 0)
         {
             // Sleep rounds down to whole milliseconds, so wait until the wall clock has truly caught up.
-            while (_wall.Elapsed.TotalSeconds - _lastWall < FrameSeconds) Thread.Sleep(1);
+            while (_wall.Now - _lastWall < FrameSeconds) _sleep();
         }
-        _lastWall = _wall.Elapsed.TotalSeconds;
+        _lastWall = _wall.Now;
         _manual.Advance(FrameSeconds);
         base.RunFrame();
     }

@@ -19,4 +19,7 @@ public sealed class HostOptions
 
     /// <summary>The first scene to load, if any.</summary>
     public string? FirstScene { get; init; }
+
+    /// <summary>Opens a checked web address (<see cref="Application.OpenURL"/>); none only logs it.</summary>
+    public Action<Uri>? UrlOpener { get; init; }
 }

@@ -21,4 +21,7 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>True when <see cref="EndFrame"/> already waits for the display (vsync).</summary>
     bool PacesFrames { get; }
+
+    /// <summary>Seconds the last <see cref="EndFrame"/> spent waiting to keep the frame rate (not work).</summary>
+    double LastPaceWait => 0;
 }

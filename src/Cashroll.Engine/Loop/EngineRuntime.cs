@@ -23,6 +23,9 @@ public sealed class EngineRuntime
     {
     }
 
+    /// <summary>Where the player loop reports its phase boundaries; set by the host.</summary>
+    public FrameStats? Stats { get; internal set; }
+
     public static EngineRuntime Current => s_current ??= ProcessState.StartFresh();
 
     internal static void Install(EngineRuntime runtime) => s_current = runtime;

@@ -1,6 +1,6 @@
 namespace Cashroll.Engine;
 
-/// <summary>One frame of the engine, in the fixed order the game's code was written for.</summary>
+/// <summary>One frame of the engine, its phases in a fixed order that behaviours rely on (fixed steps before input, Update before coroutines and tweens).</summary>
 internal static class PlayerLoop
 {
     private const int MaxFixedStepsPerFrame = 20;
@@ -16,6 +16,8 @@ internal static class PlayerLoop
         rt.Behaviours.RunPendingStarts();
         rt.RunPhase(LoopPhase.FrameStart);
 
+        FrameStats? stats = rt.Stats;
+        stats?.Mark(FramePhase.FixedStart);
         int steps = 0;
         while (time.FixedAccumulator >= time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
@@ -35,6 +37,7 @@ internal static class PlayerLoop
             steps++;
         }
         if (steps == MaxFixedStepsPerFrame) time.FixedAccumulator = 0;
+        stats?.Mark(FramePhase.FixedEnd);
 
         rt.InputState.BeginFrame(input);
         rt.RunPhase(LoopPhase.Input);
@@ -48,7 +51,9 @@ internal static class PlayerLoop
         rt.Behaviours.RunLateUpdate();
 
         rt.RunPhase(LoopPhase.PreRender);
+        stats?.Mark(FramePhase.RenderStart);
         rt.RunPhase(LoopPhase.Render);
+        stats?.Mark(FramePhase.RenderEnd);
 
         rt.Coroutines.RunEndOfFrame();
         rt.Destruction.RunEndOfFrame();

@@ -12,7 +12,7 @@ public static class GameRandom
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : s_random.Next(min, maxExclusive);
 
-    /// <summary>A float in [min, max] (both ends included, like the original engine).</summary>
+    /// <summary>A float in [min, max], both ends included, so a range of chances can reach its top value.</summary>
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A float in [0, 1].</summary>

@@ -34,7 +34,7 @@ public static class Mathf
         return length - MathF.Abs(t - length);
     }
 
-    /// <summary>Rounds half to even, as the original engine's RoundToInt does.</summary>
+    /// <summary>Rounds half to even (banker's rounding), so .5 values do not drift upward.</summary>
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
     public static int FloorToInt(float v) => (int)MathF.Floor(v);

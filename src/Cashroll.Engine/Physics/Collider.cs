@@ -7,7 +7,7 @@ namespace Cashroll.Engine;
 /// <summary>
 /// Base of the physics shapes. A collider rides on the nearest <see cref="Rigidbody"/> in its parents, or is static
 /// when there is none. Disabling it (or its object) takes it out of the world at once: pairs it was part of end
-/// without an exit event, as in the engine the game was written for.
+/// without an exit event; only pairs that separate while both sides stay in the world report one.
 /// </summary>
 public abstract partial class Collider : Component
 {

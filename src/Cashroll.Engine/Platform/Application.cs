@@ -47,6 +47,12 @@ public static class Application
     /// <summary>Opens http and https addresses in the system browser; anything else is refused.</summary>
     public static Action<Uri>? UrlOpener { get; set; }
 
+    /// <summary>Puts text on the system clipboard; set by a backend that has one.</summary>
+    public static Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>Told when a web address could not be opened, and whether it went to the clipboard instead.</summary>
+    public static Action<Uri, bool>? UrlFailureHandler { get; set; }
+
     /// <summary>Shakes the view briefly where a phone would vibrate.</summary>
     public static Action<int>? VibrationHandler { get; set; }
 
@@ -102,16 +108,30 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Debug.LogWarning($"OpenURL refused a non-web address: {url}");
+            Debug.LogWarning($"OpenURL refused a non-web address: {LoggedUrl.Of(url)}");
             return false;
         }
         if (UrlOpener is null)
         {
-            Debug.Log($"OpenURL: {uri}");
+            Debug.Log($"OpenURL: {LoggedUrl.Of(uri)}");
+            ReportUrlFailure(uri, "no browser opener");
             return false;
         }
         UrlOpener(uri);
         return true;
+    }
+
+    /// <summary>An address that could not be opened: logged, copied to the clipboard where there is one, and the game told.</summary>
+    public static void ReportUrlFailure(Uri uri, string reason)
+    {
+        Debug.LogWarning($"No browser could open {LoggedUrl.Of(uri)} ({reason})");
+        bool copied = false;
+        if (ClipboardWriter is { } write)
+        {
+            write(uri.AbsoluteUri);
+            copied = true;
+        }
+        UrlFailureHandler?.Invoke(uri, copied);
     }
 
     public static void Vibrate(int milliseconds) => VibrationHandler?.Invoke(milliseconds);

@@ -9,16 +9,39 @@ public static class PlayerPrefs
     /// <summary>Real seconds after the first unsaved change before the store is written.</summary>
     public const float AutoSaveDelay = 0.5f;
 
+    /// <summary>Real seconds between two tries while the store cannot be saved.</summary>
+    public const float RetryDelay = 5f;
+
     private static Dictionary<string, PrefValue>? s_values;
     private static PrefsFile? s_file;
     private static double s_dirtySince = -1;
+    private static double s_retryAt = -1;
 
     static PlayerPrefs() => ProcessState.OnReset(() =>
     {
         s_values = null;
         s_file = null;
         s_dirtySince = -1;
+        s_retryAt = -1;
+        SaveFault = PrefsFault.None;
+        SaveFaultDetail = "";
     });
+
+    /// <summary>Why the last save failed; <see cref="PrefsFault.None"/> once a save succeeds again.</summary>
+    public static PrefsFault SaveFault { get; private set; }
+
+    /// <summary>The failed save's reason in words (paths and the system's message), for the log.</summary>
+    public static string SaveFaultDetail { get; private set; } = "";
+
+    /// <summary>What loading the store found wrong (a damaged, unreadable or foreign file) and did about it.</summary>
+    public static IReadOnlyList<string> LoadProblems
+    {
+        get
+        {
+            _ = Values;
+            return Store.LoadProblems;
+        }
+    }
 
     /// <summary>Full path of the prefs file.</summary>
     public static string FilePath => Store.MainPath;
@@ -36,9 +59,23 @@ public static class PlayerPrefs
         if (Values.Remove(key)) MarkDirty();
     }
 
+    /// <summary>Empties the store; what it held is first written to prefs.json.cleared-{time} beside it.</summary>
     public static void DeleteAll()
     {
-        Values.Clear();
+        Dictionary<string, PrefValue> values = Values;
+        if (values.Count > 0)
+        {
+            try
+            {
+                string copy = Store.KeepCopy(values, "cleared");
+                Debug.LogDataProblem($"Prefs store cleared; the {values.Count} values it held are kept in {copy}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogDataProblem($"Prefs store cleared; its {values.Count} values could not be copied aside ({e.Message}); {Store.MainPath} keeps them until the next save.");
+            }
+        }
+        values.Clear();
         MarkDirty();
     }
 
@@ -64,17 +101,31 @@ public static class PlayerPrefs
         {
             Store.Save(s_values);
             s_dirtySince = -1;
+            s_retryAt = -1;
+            if (SaveFault != PrefsFault.None)
+            {
+                SaveFault = PrefsFault.None;
+                SaveFaultDetail = "";
+                Debug.LogDataProblem($"Prefs are saved again to {Store.MainPath}.");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (PrefsSaveException e)
         {
-            Debug.LogError($"Prefs could not be saved to {Store.MainPath}: {e.Message}");
+            // Kept dirty: the next try writes everything changed since.
+            s_retryAt = Time.RealtimeSinceStartup + RetryDelay;
+            if (e.Fault == SaveFault && e.Message == SaveFaultDetail) return;
+            SaveFault = e.Fault;
+            SaveFaultDetail = e.Message;
+            Debug.LogDataProblem($"Prefs could not be saved to {Store.MainPath}: {e.Message}. The game goes on and tries again.");
         }
     }
 
     internal static void SaveIfDue()
     {
         if (s_dirtySince < 0) return;
-        if (Time.RealtimeSinceStartup - s_dirtySince >= AutoSaveDelay) Save();
+        double now = Time.RealtimeSinceStartup;
+        if (s_retryAt >= 0 && now < s_retryAt) return;
+        if (now - s_dirtySince >= AutoSaveDelay) Save();
     }
 
     private static void Set(string key, PrefValue value)

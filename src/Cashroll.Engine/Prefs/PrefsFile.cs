@@ -1,16 +1,28 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Cashroll.Engine;
 
 /// <summary>
-/// The prefs store on disk. Saving writes a temporary file, flushes it and renames it over the real
-/// one, after keeping the last good copy beside it; a file that cannot be read is set aside and the
-/// good copy is used.
+/// The prefs store on disk. Saving writes a complete temporary file, then renames the current file to
+/// the backup and the temporary file to the current one, so every step leaves a whole, readable copy.
+/// A store file that cannot be read (damaged, too large, unreadable, a folder or a special file) is
+/// never opened beyond a check and never written over: it is renamed aside, and while it cannot be,
+/// nothing is saved.
 /// </summary>
 internal sealed class PrefsFile
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A store larger than this is not read: it cannot be the game's own.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
+    private readonly List<string> _loadProblems = new();
+
+    // A file the load could neither read nor move aside; saves stay refused while it is there.
+    private string? _blockedPath;
+    private string _blockedReason = "";
 
     public PrefsFile(string directory)
     {
@@ -25,34 +37,105 @@ internal sealed class PrefsFile
 
     public string TempPath => MainPath + ".tmp";
 
+    /// <summary>What the load found wrong and did about it, one line each.</summary>
+    public IReadOnlyList<string> LoadProblems => _loadProblems;
+
+    /// <summary>Reads the newest whole copy; never throws, never blocks on a special file.</summary>
     public Dictionary<string, PrefValue> Load()
     {
-        if (File.Exists(TempPath))
+        _loadProblems.Clear();
+        bool mainPresent = Exists(MainPath);
+        if (Exists(TempPath))
         {
-            // A save that never reached its rename: the main file is still the newer good copy.
+            // With the current file present, the temporary one is a save that never reached its rename.
+            // Without it, the save was killed between its two renames and the temporary file is the newest.
+            if (!mainPresent && Read(TempPath, out Dictionary<string, PrefValue>? newest, out _) == ReadOutcome.Read)
+            {
+                TryRename(TempPath, MainPath);
+                return newest!;
+            }
             TryDelete(TempPath);
         }
-        if (TryRead(MainPath, out Dictionary<string, PrefValue>? values, out bool corrupt)) return values!;
-        if (corrupt)
+
+        ReadOutcome main = Read(MainPath, out Dictionary<string, PrefValue>? values, out string reason);
+        if (main == ReadOutcome.Read) return values!;
+        if (main == ReadOutcome.Faulty) SetAside(MainPath, reason);
+
+        ReadOutcome backup = Read(BackupPath, out values, out reason);
+        if (backup == ReadOutcome.Read)
         {
-            string aside = MainPath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
-            try
-            {
-                File.Move(MainPath, aside, overwrite: true);
-                Debug.LogWarning($"Prefs file was damaged; kept it as {aside} and used the previous copy.");
-            }
-            catch (IOException e)
-            {
-                Debug.LogWarning($"Prefs file was damaged and could not be set aside: {e.Message}");
-            }
+            if (main == ReadOutcome.Faulty) Problem($"Prefs: the previous copy {BackupPath} is used.");
+            return values!;
         }
-        if (TryRead(BackupPath, out values, out _)) return values!;
+        if (backup == ReadOutcome.Faulty) SetAside(BackupPath, reason);
+        if (main == ReadOutcome.Faulty) Problem("Prefs: no readable copy is left; the game starts with fresh prefs.");
         return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
     }
 
+    /// <summary>Writes the values; a failure throws <see cref="PrefsSaveException"/> and leaves the files as they were.</summary>
     public void Save(Dictionary<string, PrefValue> values)
     {
+        if (_blockedPath is not null)
+        {
+            // The file may have been fixed or moved since; only then is saving safe.
+            if (Exists(_blockedPath) && !TryMoveAside(_blockedPath, out _))
+                throw new PrefsSaveException(PrefsFault.Unreadable, $"{_blockedPath} {_blockedReason} and cannot be set aside; nothing is saved over it");
+            _blockedPath = null;
+        }
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            if (System.IO.Directory.Exists(MainPath) && !TryMoveAside(MainPath, out _))
+                throw new PrefsSaveException(PrefsFault.InTheWay, $"{MainPath} is a folder and cannot be moved");
+            byte[] bytes = Serialize(values);
+            try
+            {
+                using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(flushToDisk: true);
+                }
+                // The current file becomes the backup only once a whole new copy is on disk.
+                if (File.Exists(MainPath)) File.Move(MainPath, BackupPath, overwrite: true);
+                File.Move(TempPath, MainPath, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(TempPath);
+                throw;
+            }
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not PrefsSaveException)
+        {
+            throw new PrefsSaveException(Classify(e), e.Message, e);
+        }
+    }
+
+    /// <summary>Writes the values to a new file beside the store ("prefs.json.{tag}-{time}") and returns its path.</summary>
+    public string KeepCopy(Dictionary<string, PrefValue> values, string tag)
+    {
         System.IO.Directory.CreateDirectory(Directory);
+        string path = FreeName(MainPath + "." + tag + "-" + Stamp());
+        using (var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(Serialize(values));
+            fs.Flush(flushToDisk: true);
+        }
+        return path;
+    }
+
+    public static PrefsFault Classify(Exception e)
+    {
+        const int NoSpace = 28, QuotaExceeded = 122, ReadOnlyFileSystem = 30;
+        if (e is UnauthorizedAccessException) return PrefsFault.NoPermission;
+        int code = e.HResult & 0xFFFF;
+        if (code is NoSpace or QuotaExceeded || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase)) return PrefsFault.DiskFull;
+        if (code == ReadOnlyFileSystem || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase)) return PrefsFault.NoPermission;
+        return PrefsFault.Other;
+    }
+
+    private static byte[] Serialize(Dictionary<string, PrefValue> values)
+    {
         var root = new JsonObject();
         foreach ((string key, PrefValue v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
@@ -63,25 +146,45 @@ internal sealed class PrefsFile
                 _ => new JsonObject { ["s"] = v.Text },
             };
         }
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        if (File.Exists(MainPath) && TryRead(MainPath, out _, out _))
-            File.Copy(MainPath, BackupPath, overwrite: true);
-        File.Move(TempPath, MainPath, overwrite: true);
+        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
     }
 
-    private static bool TryRead(string path, out Dictionary<string, PrefValue>? values, out bool corrupt)
+    private enum ReadOutcome
+    {
+        Missing,
+        Read,
+        Faulty,
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || System.IO.Directory.Exists(path);
+
+    private static ReadOutcome Read(string path, out Dictionary<string, PrefValue>? values, out string reason)
     {
         values = null;
-        corrupt = false;
-        if (!File.Exists(path)) return false;
+        reason = "";
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (System.IO.Directory.Exists(path))
+            {
+                reason = "is a folder";
+                return ReadOutcome.Faulty;
+            }
+            var info = new FileInfo(path);
+            if (!info.Exists) return ReadOutcome.Missing;
+            // Pipes, sockets and devices report no length: opening one could block forever, so nothing
+            // of length 0 is opened (an empty file holds no store either).
+            if (info.Length == 0)
+            {
+                reason = "is empty or not a regular file";
+                return ReadOutcome.Faulty;
+            }
+            if (info.Length > MaxFileBytes)
+            {
+                reason = $"is larger than {MaxFileBytes / (1024 * 1024)} MB ({info.Length} bytes)";
+                return ReadOutcome.Faulty;
+            }
+            byte[] bytes = ReadBounded(path);
+            using JsonDocument doc = JsonDocument.Parse(bytes);
             var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
@@ -92,12 +195,88 @@ internal sealed class PrefsFile
                 else throw new InvalidDataException($"entry {p.Name} has no value");
             }
             values = result;
-            return true;
+            return ReadOutcome.Read;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            reason = "cannot be read (permission denied)";
+            return ReadOutcome.Faulty;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException or IOException)
         {
-            corrupt = true;
+            reason = $"is damaged ({e.Message})";
+            return ReadOutcome.Faulty;
+        }
+    }
+
+    // The length was checked before opening, but a file can grow in between: never read past the bound.
+    private static byte[] ReadBounded(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new MemoryStream();
+        byte[] chunk = new byte[81920];
+        int n;
+        while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
+        }
+        return buffer.ToArray();
+    }
+
+    private void SetAside(string path, string reason)
+    {
+        if (TryMoveAside(path, out string aside))
+        {
+            Problem($"Prefs file {path} {reason}; kept it as {aside}.");
+            return;
+        }
+        _blockedPath ??= path;
+        _blockedReason = reason;
+        Problem($"Prefs file {path} {reason} and could not be set aside: {aside}. It is kept as it is and nothing is saved over it.");
+    }
+
+    private static bool TryMoveAside(string path, out string asideOrError)
+    {
+        string aside = FreeName(path + ".damaged-" + Stamp());
+        try
+        {
+            // A rename never opens the file, so a pipe or device is moved without being touched.
+            if (System.IO.Directory.Exists(path)) System.IO.Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
+            asideOrError = aside;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            asideOrError = e.Message;
             return false;
+        }
+    }
+
+    private static string FreeName(string path)
+    {
+        string candidate = path;
+        for (int n = 2; Exists(candidate); n++) candidate = path + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+
+    private static string Stamp() => DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
+    private void Problem(string line)
+    {
+        _loadProblems.Add(line);
+        Debug.LogDataProblem(line);
+    }
+
+    private static void TryRename(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
@@ -105,9 +284,9 @@ internal sealed class PrefsFile
     {
         try
         {
-            File.Delete(path);
+            if (File.Exists(path)) File.Delete(path);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

@@ -17,6 +17,7 @@ public sealed class Material
     private readonly Dictionary<string, Vector4[]> _vectorArrays;
     private readonly Dictionary<string, Texture2D?> _textures;
     private int _renderQueue = -1;
+    private Blending _blending;
 
     public Material(string shader)
     {
@@ -42,6 +43,7 @@ public sealed class Material
         foreach ((string k, Vector4[] v) in source._vectorArrays) _vectorArrays[k] = (Vector4[])v.Clone();
         _textures = new(source._textures);
         _renderQueue = source._renderQueue;
+        _blending = source._blending;
     }
 
     public string Name { get; set; }
@@ -58,6 +60,17 @@ public sealed class Material
         set
         {
             _renderQueue = value;
+            Revision++;
+        }
+    }
+
+    /// <summary>How blended items (particles, sprites, trails) meet what is behind them.</summary>
+    public Blending Blending
+    {
+        get => _blending;
+        set
+        {
+            _blending = value;
             Revision++;
         }
     }

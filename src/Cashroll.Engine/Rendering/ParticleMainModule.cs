@@ -26,6 +26,9 @@ public sealed class ParticleMainModule : ICopyOnInstantiate
     /// <summary>When set, each particle's colour is picked between <see cref="StartColor"/> and this.</summary>
     public Color? StartColorMax { get; set; }
 
+    /// <summary>When set (and not empty), each particle takes one of these colours at random; wins over <see cref="StartColorMax"/>.</summary>
+    public Color[]? StartPalette { get; set; }
+
     /// <summary>Multiplier of <see cref="Physics.Gravity"/>.</summary>
     public float GravityModifier { get; set; }
 

@@ -14,6 +14,12 @@ public sealed class ParticleShapeModule : ICopyOnInstantiate
 
     public float Radius { get; set; } = 1f;
 
+    /// <summary>Spread of a <see cref="ParticleShapeType.Circle"/> in degrees, starting at <see cref="ArcStart"/>.</summary>
+    public float Arc { get; set; } = 360f;
+
+    /// <summary>Direction in degrees (from local +X, counter-clockwise) where the arc of a circle begins.</summary>
+    public float ArcStart { get; set; }
+
     public Vector3 BoxSize { get; set; } = Vector3.One;
 
     public object CopyForInstance() => MemberwiseClone();

@@ -8,4 +8,9 @@ public enum ParticleShapeType
     Sphere,
     /// <summary>From inside a box, along +Z.</summary>
     Box,
+    /// <summary>
+    /// From a disc of <see cref="ParticleShapeModule.Radius"/> on local XY, outwards within the plane, over
+    /// <see cref="ParticleShapeModule.Arc"/> degrees from local +X counter-clockwise: the shape of UI effects.
+    /// </summary>
+    Circle,
 }

@@ -63,15 +63,29 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>Starts (or restarts after a stop) emitting from the beginning of a cycle.</summary>
-    public void Play()
+    /// <summary>
+    /// Starts (or restarts after a stop) emitting from the beginning of a cycle; with
+    /// <paramref name="withChildren"/>, the systems on child objects too (an effect made of layers).
+    /// </summary>
+    public void Play(bool withChildren = true)
     {
+        if (withChildren)
+            foreach (Transform child in Transform.children)
+                PlayIn(child);
         if (_playing) return;
         _playing = true;
         _time = 0f;
         _cycle = 0f;
         _emitCarry = 0f;
         _cycleFresh = true;
+    }
+
+    private static void PlayIn(Transform t)
+    {
+        if (t.GameObject.GetComponent<ParticleSystem>() is { } ps) ps.Play();
+        else
+            foreach (Transform child in t.children)
+                PlayIn(child);
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
@@ -185,7 +199,9 @@ public sealed class ParticleSystem : Renderer
             pos = Transform.TransformPoint(pos);
             dir = Transform.TransformDirection(dir);
         }
-        Color color = main.StartColorMax is Color maxColor ? Color.LerpUnclamped(main.StartColor, maxColor, _random.NextSingle()) : main.StartColor;
+        Color color = main.StartPalette is { Length: > 0 } palette ? palette[_random.Next(palette.Length)]
+            : main.StartColorMax is Color maxColor ? Color.LerpUnclamped(main.StartColor, maxColor, _random.NextSingle())
+            : main.StartColor;
         _particles[_count++] = new Particle
         {
             Position = pos,
@@ -214,6 +230,13 @@ public sealed class ParticleSystem : Renderer
             {
                 direction = RandomUnit();
                 position = direction * shape.Radius * MathF.Cbrt(_random.NextSingle());
+                return;
+            }
+            case ParticleShapeType.Circle:
+            {
+                float a = (shape.ArcStart + _random.NextSingle() * shape.Arc) * MathF.PI / 180f;
+                direction = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                position = direction * shape.Radius * MathF.Sqrt(_random.NextSingle());
                 return;
             }
             case ParticleShapeType.Box:
@@ -246,9 +269,12 @@ public sealed class ParticleSystem : Renderer
 
     private float MaxStartSize() => MathF.Max(Main.StartSize.Min, Main.StartSize.Max);
 
+    /// <summary>Set while a <see cref="UIParticleRenderer"/> draws this system on its canvas instead of the 3D pass.</summary>
+    [NonSerialized] internal UIParticleRenderer? uiRenderer;
+
     internal override void Collect(WorldDrawList list)
     {
-        if (_count == 0) return;
+        if (_count == 0 || uiRenderer is not null) return;
         Bounds bounds = Bounds;
         if (!list.IsVisible(bounds)) return;
         bool world = Main.SimulationSpace == ParticleSimulationSpace.World;

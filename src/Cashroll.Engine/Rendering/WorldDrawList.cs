@@ -94,24 +94,18 @@ public sealed class WorldDrawList
             ? default
             : new LightData { Enabled = true, Direction = Vector3.Normalize(sun.Direction), Color = sun.Color, Intensity = sun.Intensity };
         _tanHalfFov = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        Opaque.Clear();
-        TransparentMeshes.Clear();
-        Sprites.Clear();
-        Texts.Clear();
-        Glyphs.Clear();
-        Particles.Clear();
-        Billboards.Clear();
-        Trails.Clear();
-        TrailVertices.Clear();
-        Shadows.Clear();
-        Transparent.Clear();
-        PostEffects.Clear();
+        ClearLists();
     }
 
     /// <summary>Empties every list (the camera's settings stay).</summary>
     public void Clear()
     {
         Camera = null;
+        ClearLists();
+    }
+
+    private void ClearLists()
+    {
         Opaque.Clear();
         TransparentMeshes.Clear();
         Sprites.Clear();

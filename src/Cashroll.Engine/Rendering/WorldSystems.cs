@@ -3,17 +3,13 @@ namespace Cashroll.Engine;
 /// <summary>Per-frame work of the 3D world: particles after tweens, trails and blob shadows once everything has moved.</summary>
 internal static class WorldSystems
 {
-    private static int s_generation = -1;
-
-    static WorldSystems() => ProcessState.OnReset(() => s_generation = -1);
-
-    public static void EnsureRegistered()
+    private static readonly LoopHook s_hook = new(static rt =>
     {
-        if (s_generation == ProcessState.Generation) return;
-        s_generation = ProcessState.Generation;
-        EngineRuntime.Current.AddSystem(LoopPhase.Animation, TickParticles, order: 100);
-        EngineRuntime.Current.AddSystem(LoopPhase.PreRender, TickLate, order: 100);
-    }
+        rt.AddSystem(LoopPhase.Animation, TickParticles, order: 100);
+        rt.AddSystem(LoopPhase.PreRender, TickLate, order: 100);
+    });
+
+    public static void EnsureRegistered() => s_hook.Ensure();
 
     private static void TickParticles()
     {

@@ -1,9 +1,11 @@
 namespace Cashroll.Engine;
 
-/// <summary>A font face from the content folder (TTF/OTF), with the metrics used for layout.</summary>
+/// <summary>A font from the content folder (TTF/OTF), with the faces and metrics used for layout.</summary>
 public sealed class Font
 {
     private IFontMetrics? _metrics;
+    private FaceSet? _faces;
+    private bool _facesResolved;
 
     public Font(string name, string? filePath)
     {
@@ -11,11 +13,20 @@ public sealed class Font
         FilePath = filePath;
     }
 
-    /// <summary>Set by the window backend so every font measures with the real glyphs.</summary>
-    public static Func<Font, IFontMetrics>? MetricsProvider { get; set; }
+    /// <summary>A font that shapes with the given faces, whatever the library installed.</summary>
+    public Font(string name, FaceSet faces)
+    {
+        Name = name;
+        FilePath = faces.Primary.Path;
+        _faces = faces;
+        _facesResolved = true;
+    }
+
+    /// <summary>Set by <see cref="FontLibrary.Install"/> so every font shapes and measures with the real faces.</summary>
+    public static Func<Font, FaceSet?>? FacesProvider { get; set; }
 
     /// <summary>The face used when a text names none.</summary>
-    public static Font Default { get; set; } = new("Default", null);
+    public static Font Default { get; set; } = new("Default", (string?)null);
 
     /// <summary>Faces tried in order for characters the primary face lacks (Thai, CJK).</summary>
     public static List<Font> Fallbacks { get; } = new();
@@ -24,12 +35,27 @@ public sealed class Font
 
     public string? FilePath { get; }
 
-    public IFontMetrics Metrics
+    /// <summary>The faces text in this font is shaped with; null when no font file could be read (estimated widths).</summary>
+    public FaceSet? Faces
     {
-        get => _metrics ??= MetricsProvider?.Invoke(this) ?? ApproximateFontMetrics.Instance;
-        set => _metrics = value;
+        get
+        {
+            if (_facesResolved) return _faces;
+            _faces = FacesProvider?.Invoke(this);
+            _facesResolved = true;
+            return _faces;
+        }
     }
 
-    /// <summary>The backend's loaded face.</summary>
-    public object? BackendHandle { get; set; }
+    /// <summary>Per-character metrics; setting them makes the font measure with them instead of its faces.</summary>
+    public IFontMetrics Metrics
+    {
+        get => _metrics ??= Faces is { } f ? new FaceSetMetrics(f) : ApproximateFontMetrics.Instance;
+        set
+        {
+            _metrics = value;
+            _faces = null;
+            _facesResolved = true;
+        }
+    }
 }

@@ -25,7 +25,7 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
 
     int ITweenHandle.Version => _version;
 
-    internal TweenCore? Live => _core is not null && _core.Version == _version && _core.Active ? _core : null;
+    internal TweenCore? Live => TweenCore.LiveOf(_core, _version);
 
     /// <summary>Speed multiplier of this tween (0 holds it still); 1 when the handle is inactive.</summary>
     public float TimeScale

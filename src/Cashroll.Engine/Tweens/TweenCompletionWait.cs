@@ -15,5 +15,5 @@ internal sealed class TweenCompletionWait : CustomYieldInstruction
     }
 
     public override bool KeepWaiting =>
-        _core is not null && _core.Version == _version && _core.Active && (_untilKilled || !_core.IsComplete);
+        TweenCore.LiveOf(_core, _version) is { } core && (_untilKilled || !core.IsComplete);
 }

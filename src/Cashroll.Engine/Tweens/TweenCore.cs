@@ -84,6 +84,9 @@ internal sealed partial class TweenCore
 
     internal bool Alive(int version) => Active && Version == version;
 
+    /// <summary>The body a handle made at <paramref name="version"/> still points at, or null once it was killed or reused.</summary>
+    internal static TweenCore? LiveOf(TweenCore? core, int version) => core is not null && core.Alive(version) ? core : null;
+
     /// <summary>Loops counted once when nested; infinite loops only make sense at the top.</summary>
     internal int EffectiveLoops => Loops < 0 && Parent is not null ? 1 : Loops;
 
@@ -221,7 +224,7 @@ internal sealed partial class TweenCore
                 EngineRuntime.Current.ReportException(e, Target as EngineObject);
             }
         }
-        return Active && Version == version;
+        return Alive(version);
     }
 
     // ---- control ----

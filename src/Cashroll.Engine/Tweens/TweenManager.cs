@@ -11,7 +11,7 @@ internal static class TweenManager
     private static readonly Stack<TweenCore> s_pool = new(256);
     private static readonly List<TweenCore> s_pending = new(64);
     private static int s_removals;
-    private static int s_generation = -1;
+    private static readonly LoopHook s_hook = new(static rt => rt.AddSystem(LoopPhase.Tweens, Tick));
     private static int s_seed;
     private static bool s_updating;
 
@@ -105,13 +105,7 @@ internal static class TweenManager
         s_pending.Clear();
     }
 
-    private static void EnsureRegistered()
-    {
-        if (s_generation == ProcessState.Generation) return;
-        EngineRuntime runtime = EngineRuntime.Current;
-        s_generation = ProcessState.Generation;
-        runtime.AddSystem(LoopPhase.Tweens, Tick);
-    }
+    private static void EnsureRegistered() => s_hook.Ensure();
 
     private static void Tick() => Update(Time.DeltaTime, Time.UnscaledDeltaTime);
 
@@ -127,7 +121,6 @@ internal static class TweenManager
         s_pool.Clear();
         s_pending.Clear();
         s_removals = 0;
-        s_generation = -1;
         s_seed = 0;
         s_updating = false;
     }

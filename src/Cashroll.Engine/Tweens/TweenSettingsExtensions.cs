@@ -3,11 +3,7 @@ namespace Cashroll.Engine;
 /// <summary>Chained settings and callbacks for every handle type; each returns the handle it was called on.</summary>
 public static class TweenSettingsExtensions
 {
-    internal static TweenCore? LiveCore<T>(this T handle) where T : struct, ITweenHandle
-    {
-        TweenCore? core = handle.Core;
-        return core is not null && core.Version == handle.Version && core.Active ? core : null;
-    }
+    internal static TweenCore? LiveCore<T>(this T handle) where T : struct, ITweenHandle => TweenCore.LiveOf(handle.Core, handle.Version);
 
     public static T SetEase<T>(this T t, Ease ease) where T : struct, ITweenHandle
     {

@@ -16,7 +16,7 @@ public readonly struct Tweener : ITweenHandle, IEquatable<Tweener>
 
     int ITweenHandle.Version => _version;
 
-    internal TweenCore? Live => _core is not null && _core.Version == _version && _core.Active ? _core : null;
+    internal TweenCore? Live => TweenCore.LiveOf(_core, _version);
 
     public float TimeScale
     {

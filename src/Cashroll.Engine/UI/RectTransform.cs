@@ -14,6 +14,8 @@ public sealed class RectTransform : Transform, IAnchoredTarget
 {
     private static int s_stamp;
 
+    static RectTransform() => ProcessState.OnReset(static () => s_stamp = 0);
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);

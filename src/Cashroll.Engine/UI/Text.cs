@@ -124,15 +124,6 @@ public class Text : Graphic
         TextGenerationSettings s = GetGenerationSettings(r.Size);
         _generator.Populate(_text, s);
         float k = 1f / (s.ScaleFactor > 0 ? s.ScaleFactor : 1f);
-        foreach (UIGlyph g in _generator.Glyphs)
-        {
-            UIGlyph local = g;
-            local.Origin = g.Origin * k;
-            local.Size = g.Size * k;
-            local.Advance = g.Advance * k;
-            local.Ascent = g.Ascent * k;
-            local.Descent = g.Descent * k;
-            mesh.Glyphs.Add(local);
-        }
+        foreach (UIGlyph g in _generator.Glyphs) mesh.Glyphs.Add(g.ScaledBy(k));
     }
 }

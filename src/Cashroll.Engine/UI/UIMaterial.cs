@@ -11,6 +11,7 @@ public sealed class UIMaterial
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Vector4> _vectors = new();
     private readonly Dictionary<string, Texture2D?> _textures = new();
+    private Blending _blending;
 
     public UIMaterial(string shaderName)
     {
@@ -23,6 +24,7 @@ public sealed class UIMaterial
     {
         ShaderName = source.ShaderName;
         Name = source.Name;
+        _blending = source._blending;
         foreach (KeyValuePair<string, float> kv in source._floats) _floats[kv.Key] = kv.Value;
         foreach (KeyValuePair<string, Vector4> kv in source._vectors) _vectors[kv.Key] = kv.Value;
         foreach (KeyValuePair<string, Texture2D?> kv in source._textures) _textures[kv.Key] = kv.Value;
@@ -34,6 +36,16 @@ public sealed class UIMaterial
 
     /// <summary>Bumped on every property change so the backend can refresh its uniforms.</summary>
     public int Revision { get; private set; }
+
+    /// <summary>How the graphic meets what is drawn before it.</summary>
+    public Blending Blending
+    {
+        get => _blending;
+        set { _blending = value; Revision++; }
+    }
+
+    /// <summary>The default UI shader with additive blending: glows and sparks.</summary>
+    public static UIMaterial CreateAdditive() => new(DefaultShader) { Blending = Blending.Additive };
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
 

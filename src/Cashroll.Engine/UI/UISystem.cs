@@ -13,7 +13,11 @@ internal static class UISystem
     private static readonly List<CanvasBatch> s_batches = new();
     private static readonly List<CanvasBatch> s_pool = new();
     private static readonly Comparison<CanvasBatch> s_order = CompareBatches;
-    private static int s_generation = -1;
+    private static readonly LoopHook s_hook = new(static rt =>
+    {
+        rt.AddSystem(LoopPhase.InputEvents, static () => EventSystem.Current.Process());
+        rt.AddSystem(LoopPhase.PreRender, Prepare, order: 1000);
+    });
     private static int s_stamp;
     private static int s_seq;
 
@@ -21,7 +25,8 @@ internal static class UISystem
     {
         s_canvases.Clear();
         s_batches.Clear();
-        s_generation = -1;
+        s_stamp = 0;
+        s_seq = 0;
     });
 
     public static List<CanvasBatch> Batches => s_batches;
@@ -36,14 +41,7 @@ internal static class UISystem
 
     public static void Unregister(Canvas canvas) => s_canvases.Remove(canvas);
 
-    public static void EnsureRegistered()
-    {
-        if (s_generation == ProcessState.Generation) return;
-        s_generation = ProcessState.Generation;
-        EngineRuntime rt = EngineRuntime.Current;
-        rt.AddSystem(LoopPhase.InputEvents, static () => EventSystem.Current.Process());
-        rt.AddSystem(LoopPhase.PreRender, Prepare, order: 1000);
-    }
+    public static void EnsureRegistered() => s_hook.Ensure();
 
     /// <summary>Lays out and orders everything; cheap to call more than once a frame.</summary>
     public static void Prepare()

@@ -40,19 +40,7 @@ public sealed class AppFaceMgr : IAppFace
     {
         MessageCfg? row = ConfigMgr.Instance.GetMessageCfg(key);
         if (row is null) return "";
-        return GetLanguage() switch
-        {
-            SystemLanguage.French => row.fr,
-            SystemLanguage.German => row.de,
-            SystemLanguage.Japanese => row.jp,
-            SystemLanguage.Portuguese => row.pt,
-            SystemLanguage.Russian => row.ru,
-            SystemLanguage.Spanish => row.es,
-            SystemLanguage.Thai => row.th,
-            SystemLanguage.ChineseSimplified => row.cn_sc,
-            SystemLanguage.ChineseTraditional => row.cn_tr,
-            _ => row.message,
-        };
+        return ILocalizedRow.TextFor(row, GetLanguage());
     }
 
     public SystemLanguage GetLanguage() => Application.SystemLanguage;

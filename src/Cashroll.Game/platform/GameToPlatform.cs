@@ -26,7 +26,14 @@ public static class GameToPlatform
     /// <summary>When false, video and interstitial requests are answered in the game with a success after 1 s.</summary>
     public static bool Check_ADS_Switch = true;
 
-    static GameToPlatform() => ProcessState.OnReset(() => Check_ADS_Switch = true);
+    static GameToPlatform() => ProcessState.OnReset(() =>
+    {
+        Check_ADS_Switch = true;
+        VideoFailedCheck = null;
+    });
+
+    /// <summary>Runs after a rewarded video fails: the splash sets its network check here when it wakes.</summary>
+    public static Action? VideoFailedCheck { get; set; }
 
     /// <summary>The host's event-handler object.</summary>
     public static IHostBridge appObject => HostBridge.Current;
@@ -137,7 +144,9 @@ public static class GameToPlatform
         }
         action?.Invoke(code == 1, code);
         CloseWaitingView();
-        if (code != 1) SplashMgr.Instance?.CheckNetWorkTime(null, false);
+        // A video closed before its end changes nothing on any screen; say why.
+        if (code == 0 && UIMgr.Instance is not null) Config.HintTexts.Toast(Config.HintTexts.VideoClosedEarly);
+        if (code != 1) VideoFailedCheck?.Invoke();
     }
 
     private static void CloseWaitingView()

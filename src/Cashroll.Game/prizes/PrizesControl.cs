@@ -13,13 +13,15 @@ public sealed class PrizesControl : BaseControl<PrizesControl>
     public const int DuraTion = 180;
 
     private static Func<Transform?, PuzzleInfo, ILuckyBubble?>? s_bubbleFactory;
-    private static Func<DateTime> s_localNow = static () => DateTime.Now;
+    private static Func<DateTime> s_localNow = DeviceNow;
 
     static PrizesControl() => ProcessState.OnReset(() =>
     {
         s_bubbleFactory = null;
-        s_localNow = static () => DateTime.Now;
+        s_localNow = DeviceNow;
     });
+
+    private static DateTime DeviceNow() => DateTime.Now;
 
     /// <summary>The flying bubble on screen, or null.</summary>
     public ILuckyBubble? BubbleItem;

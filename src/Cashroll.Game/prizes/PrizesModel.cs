@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Common;
 using Common.GameCore.Config;
+using Config;
 using Common.GameCore.MVC;
 
 namespace PrizeGame;
@@ -20,7 +21,8 @@ public sealed class PrizesModel : BaseModel<PrizesModel>
 
     public const string MysticPuzzleIcon = "img_fragment";
 
-    public const string MysticPuzzleName = "Lucky Puzzle";
+    /// <summary>The mystic goods' name, "Lucky Puzzle", in the player's language.</summary>
+    public static string MysticPuzzleName => LanguageMgr.Instance.GetMessage(41004);
 
     /// <summary>Where a flying bubble starts when no start point was given.</summary>
     public static readonly Vector3 DefaultStartPosition = new(130f, 302f, 0f);

@@ -3,7 +3,7 @@ using Common.GameCore.Config;
 namespace PrizeGame;
 
 /// <summary>A text of the prize library in each language; <c>message</c> is the default.</summary>
-public sealed class PuzzleMessageCfg : AbstractConfig
+public sealed class PuzzleMessageCfg : AbstractConfig, ILocalizedRow
 {
     public int key;
     public string message = "";

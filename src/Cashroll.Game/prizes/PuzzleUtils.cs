@@ -29,19 +29,18 @@ public static class PuzzleUtils
     {
         PuzzleMessageCfg? row = ConfigMgr.Instance.GetConfig<PuzzleMessageCfg>(key);
         if (row is null) return "";
-        return AppFace.Instance.GetLanguage() switch
-        {
-            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => row.cn_sc,
-            SystemLanguage.ChineseTraditional => row.cn_tr,
-            SystemLanguage.French => row.fr,
-            SystemLanguage.German => row.de,
-            SystemLanguage.Japanese => row.jp,
-            SystemLanguage.Portuguese => row.pt,
-            SystemLanguage.Russian => row.ru,
-            SystemLanguage.Spanish => row.es,
-            SystemLanguage.Thai => row.th,
-            _ => row.message,
-        };
+        return ILocalizedRow.TextFor(row, AppFace.Instance.GetLanguage(), plainChineseIsSimplified: true);
+    }
+
+    /// <summary>Grows an item from nothing past full size in 0.2 s, then settles it to full size.</summary>
+    public static Sequence PopIn(Transform t, float settleSeconds)
+    {
+        t.LocalScale = Vector3.Zero;
+        Sequence s = Tweening.Sequence();
+        s.Append(t.ScaleTo(1.1f, 0.2f));
+        s.Append(t.ScaleTo(1f, settleSeconds));
+        s.SetEase(Ease.OutQuad);
+        return s;
     }
 
     /// <summary>Shuffles in place from the last index down: j = floor(u × i), u in [0, 1]; returns the list.</summary>

@@ -48,6 +48,12 @@ public abstract class BaseView : IView
     {
     }
 
+    /// <summary>The button Space and Enter press on this screen; none by default.</summary>
+    protected virtual UIButton? DefaultButton => null;
+
+    /// <summary>Space or Enter on the top screen: presses its default button when it shows.</summary>
+    public virtual void Confirm() => KeyShortcut.Press(DefaultButton);
+
     public abstract void OnClose();
 
     public abstract void OnDestroy();

@@ -109,6 +109,11 @@ public abstract class Dialog : BaseView
         if (m_Blank is null || m_Blank.LocalScale == Vector3.Zero) OnBack();
     }
 
+    public override void Confirm()
+    {
+        if (!IsClosing) base.Confirm();
+    }
+
     private void KillTweens()
     {
         m_openTween.Kill();

@@ -60,16 +60,7 @@ public abstract class HrefText : Text, IPointerClickHandler
         gen.Populate(displayed, s);
         pixelsPerUnit = s.ScaleFactor > 0f ? s.ScaleFactor : 1f;
         float k = 1f / pixelsPerUnit;
-        foreach (UIGlyph g in gen.Glyphs)
-        {
-            UIGlyph local = g;
-            local.Origin = g.Origin * k;
-            local.Size = g.Size * k;
-            local.Advance = g.Advance * k;
-            local.Ascent = g.Ascent * k;
-            local.Descent = g.Descent * k;
-            mesh.Glyphs.Add(local);
-        }
+        foreach (UIGlyph g in gen.Glyphs) mesh.Glyphs.Add(g.ScaledBy(k));
         return gen;
     }
 
@@ -102,6 +93,13 @@ public abstract class HrefText : Text, IPointerClickHandler
             new UIVertex(p + new Vector2(0f, thickness), Vector2.Zero, color),
             new UIVertex(p + new Vector2(box.Width, thickness), Vector2.Zero, color),
             new UIVertex(p + new Vector2(box.Width, 0f), Vector2.Zero, color));
+    }
+
+    /// <summary>Raises the first link's click, as a click on it would (the back key follows a decline link this way).</summary>
+    public void Follow()
+    {
+        GetLocalMesh();
+        if (m_HrefInfos.Count > 0) m_OnHrefClick.Invoke(m_HrefInfos[0].name);
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)

@@ -101,16 +101,7 @@ public partial class NewLinkImageText : Text
         gen.Populate(displayed, s);
         float k = 1f / (s.ScaleFactor > 0f ? s.ScaleFactor : 1f);
         int first = mesh.Glyphs.Count;
-        foreach (UIGlyph g in gen.Glyphs)
-        {
-            UIGlyph local = g;
-            local.Origin = g.Origin * k;
-            local.Size = g.Size * k;
-            local.Advance = g.Advance * k;
-            local.Ascent = g.Ascent * k;
-            local.Descent = g.Descent * k;
-            mesh.Glyphs.Add(local);
-        }
+        foreach (UIGlyph g in gen.Glyphs) mesh.Glyphs.Add(g.ScaledBy(k));
         PlaceImages(mesh, first, gen);
     }
 

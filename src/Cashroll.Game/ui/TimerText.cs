@@ -18,6 +18,8 @@ public sealed class TimerText : Behaviour
     [NonSerialized] public bool isRunning;
     [NonSerialized] private Coroutine? m_routine;
     [NonSerialized] private bool m_interrupted;
+    [NonSerialized] private float m_tickAt;
+    [NonSerialized] private float m_leftOfSecond = 1f;
 
     /// <summary>The text as last drawn.</summary>
     public string Shown => GetComponent<Text>()?.Value ?? "";
@@ -37,7 +39,7 @@ public sealed class TimerText : Behaviour
         Debug.Log("倒计时是否在计时:" + isRunning);
         if (isRunning) return;
         isRunning = true;
-        m_routine = StartCoroutine(Clock());
+        m_routine = StartCoroutine(Clock(1f, redrawFirst: true));
     }
 
     public void Stop()
@@ -58,25 +60,30 @@ public sealed class TimerText : Behaviour
 
     protected override void OnEnable()
     {
-        // A clock cut off by deactivation goes on where it stood.
+        // A clock cut off by deactivation resumes where it stood: the rest of its second, then on.
         if (!m_interrupted || isRunning) return;
         m_interrupted = false;
         isRunning = true;
-        m_routine = StartCoroutine(Clock());
+        m_routine = StartCoroutine(Clock(m_leftOfSecond, redrawFirst: false));
     }
 
     protected override void OnDisable()
     {
-        if (isRunning) m_interrupted = true;
+        if (isRunning)
+        {
+            m_interrupted = true;
+            m_leftOfSecond = Math.Clamp(m_tickAt - Time.GameTime, 0f, 1f);
+        }
         isRunning = false;
         StopCoroutine(m_routine);
         m_routine = null;
     }
 
-    private IEnumerator Clock()
+    private IEnumerator Clock(float firstWait, bool redrawFirst)
     {
-        Redraw();
-        yield return s_oneSecond;
+        if (redrawFirst) Redraw();
+        m_tickAt = Time.GameTime + firstWait;
+        yield return firstWait >= 1f ? s_oneSecond : new WaitForSeconds(firstWait);
         while (true)
         {
             if (countUp)
@@ -96,6 +103,7 @@ public sealed class TimerText : Behaviour
             }
             if (!isRunning) yield break;
             Redraw();
+            m_tickAt = Time.GameTime + 1f;
             yield return s_oneSecond;
         }
     }

@@ -61,6 +61,18 @@ public class UIButton : Button
     public override void OnPointerClick(PointerEventData eventData)
     {
         base.OnPointerClick(eventData);
+        AfterClick();
+    }
+
+    /// <summary>Does what a click on the button does (the back key presses a dialog's close this way).</summary>
+    public void Press()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) base.OnClick.Invoke();
+        AfterClick();
+    }
+
+    private void AfterClick()
+    {
         AudioMgr.Instance?.PlayClipById(SoundId);
         if (m_disabled || !IsInteractable()) Toast.Open(msg_key);
         else m_onClick?.Invoke(this);

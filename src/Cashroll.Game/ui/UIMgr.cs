@@ -138,8 +138,20 @@ public sealed class UIMgr : Behaviour
                 break;
             }
         }
+        else if ((Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) && !Typing())
+        {
+            foreach (EViewType type in s_backOrder)
+            {
+                if (GetLayer(type).GetLast() is not { } top) continue;
+                (top as BaseView)?.Confirm();
+                break;
+            }
+        }
         for (int i = 0; i <= (int)EViewType.Toast; i++) GetLayer((EViewType)i).Update();
     }
+
+    // Space and Enter belong to a text field that has the focus.
+    private static bool Typing() => EventSystem.Current.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
 
     // ---- lookup and lifetime of views ----
 

@@ -111,6 +111,20 @@ public sealed class DesktopHostTests
         game.Host.CurrentAd!.OnFinish();
         game.Engine.Step(2);
         Assert.Equal([true], shown);
+
+        // The keys stand for the buttons: Escape closes early, Enter takes the reward once it has run.
+        got.Clear();
+        GameToPlatform.WatchVideo((g, c) => got.Add((g, c)));
+        game.Press(KeyCode.Return);
+        Assert.NotNull(game.Host.CurrentAd);
+        game.Press(KeyCode.Escape);
+        game.Engine.Step(2);
+        GameToPlatform.WatchVideo((g, c) => got.Add((g, c)));
+        game.Engine.RunFor(PlaceholderAd.RewardedSeconds + 0.1);
+        game.Press(KeyCode.Return);
+        game.Engine.Step(2);
+        Assert.Equal([(false, 0), (true, 1)], got);
+        Assert.Null(game.Host.CurrentAd);
     }
 
     [Fact]
@@ -134,7 +148,7 @@ public sealed class DesktopHostTests
     }
 
     [Theory]
-    [InlineData("--gift-card-ab-test", 3.2)]
+    [InlineData("--gift-card-ab-test", 1.2)]
     [InlineData("--no-gift-card-ab-test", 12.2)]
     public void The_base_data_update_after_start_hurries_the_loading_when_the_gift_card_switch_is_on(string flag, double finishedBy)
     {

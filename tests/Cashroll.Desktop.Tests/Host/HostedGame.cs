@@ -36,7 +36,7 @@ internal sealed class HostedGame : IDisposable
             ScreenHeight = Settings.WindowHeight,
         });
         Debug.AddSink(Log);
-        var endpoints = new DesktopEndpoints(_time.CurrentTimeUrl, _time.BaseUrl, _time.TermsUrl, _time.PrivacyUrl);
+        var endpoints = DesktopEndpoints.For(_time.BaseUrl, _time.BaseUrl);
         Host = GameComposition.Install(Settings, endpoints);
         SceneManager.LoadScene(GameComposition.FirstScene);
     }

@@ -60,6 +60,6 @@ public sealed class BonusLevelScenarios
         Assert.Equal(1002, ScenarioGame.User.LastBonusLevel);
         Assert.Equal(MoneyText.Dollars(kept), ScenarioGame.Label(main, "Panel/Cash/Label"));
         Assert.Equal("Level 6", ScenarioGame.Label(main, "Panel/Level/Label"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

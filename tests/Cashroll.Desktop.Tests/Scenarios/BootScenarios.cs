@@ -26,6 +26,6 @@ public sealed class BootScenarios
         game.Tap(dialog, "Panel/RetryBtn");
         game.UntilLevelReady("Level_1");
         Assert.False(ScenarioGame.IsOpen<DisconnectView>());
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

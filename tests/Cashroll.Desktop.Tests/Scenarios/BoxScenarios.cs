@@ -70,6 +70,6 @@ public sealed class BoxScenarios
         game.UntilOpen<WinPanel>(10);
         Assert.False(ScenarioGame.IsOpen<OpenBoxView>());
         Assert.Equal(0, ScenarioGame.User.OwnKeyCount);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

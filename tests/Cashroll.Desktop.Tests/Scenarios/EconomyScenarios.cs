@@ -55,7 +55,7 @@ public sealed class EconomyScenarios
         game.Tap(UIMgr.GetView<WinPanel>(), "Panel/NextBtn");
         game.UntilLevelReady("Level_3");
         Assert.Equal(start, ScenarioGame.Ball.playingCent);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class EconomyScenarios
         game.UntilLevelReady("Level_3");
         Assert.Equal(85, ScenarioGame.Ball.playingCent);
         Assert.True(ScenarioGame.Showing(main, "Panel/GameStart/SuperStart"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -118,12 +118,12 @@ public sealed class EconomyScenarios
         // A second press before the cooldown pays nothing.
         game.Tap(main, "Panel/GameStart/OfflineAward");
         Assert.Equal(award, ScenarioGame.User.OwnCent);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     private static int Counted(string record)
     {
-        int[] n = GameView.ParseStart(record);
+        int[] n = MainScreenEconomy.ParseStart(record);
         return n[0] * 50 + n[1] * 25 + n[2] * 5;
     }
 }

@@ -63,7 +63,7 @@ public sealed class LevelPlayScenarios
 
         game.UntilOpen<WinPanel>();
         Assert.Equal(MoneyText.Gain(ball.playingCent), ScenarioGame.Label(UIMgr.GetView<WinPanel>(), "Panel/GetBg/Text"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class LevelPlayScenarios
         GameView view = UIMgr.GetView<GameView>();
         Assert.Equal(MoneyText.Dollars(won), ScenarioGame.Label(view, "Panel/Cash/Label"));
         Assert.Equal("Level 2", ScenarioGame.Label(view, "Panel/Level/Label"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class LevelPlayScenarios
         game.UntilLevelReady("Level_4");
         Assert.Equal(4, ScenarioGame.User.Level);
         Assert.Equal(MoneyText.Dollars(carried), ScenarioGame.Label(UIMgr.GetView<GameView>(), "Panel/Cash/Label"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Theory]
@@ -167,7 +167,7 @@ public sealed class LevelPlayScenarios
             Assert.Equal("<size=90>X</size>" + win.m_multipleList[win.m_multipleIdx].times, ScenarioGame.Label(win, "Panel/scv/Text"));
         }
         game.UntilLevelReady("Level_4");
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class LevelPlayScenarios
         Assert.True(game.Engine.RunUntil(() => win.isTweening, 10), "the reel did not spin after the watched ad");
         Assert.Equal((int)(win.m_multipleList[win.m_multipleIdx].Times * carried), ScenarioGame.User.OwnCent);
         game.UntilLevelReady("Level_4");
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -242,6 +242,6 @@ public sealed class LevelPlayScenarios
         game.StartAndSteer(Right);
         game.Engine.RunFor(1);
         Assert.True(ScenarioGame.Ball.Transform.Position.Z > 1f);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

@@ -52,7 +52,7 @@ public sealed class MainScreenScenarios
         game.Engine.Step(5);
         Assert.False(ScenarioGame.IsOpen<WithdrawComponentView>());
         Assert.Equal("$2.50", ScenarioGame.Label(main, "Panel/Cash/Label"));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -95,15 +95,18 @@ public sealed class MainScreenScenarios
         game.Tap(UIMgr.GetView<WinPanel>(), "Panel/ClaimLb");
         game.UntilLevelReady("Level_1");
         Assert.Equal(21, ScenarioGame.User.Level);
+        // Processing starts in the queue at 8999 to 9499.
+        int started = WithdrawPrefs.Instance.GetTaskProcessing(1);
+        Assert.InRange(started, WithdrawPrefs.ProcessingStartMin, WithdrawPrefs.ProcessingStartMax - 1);
 
         game.Tap(main, "Panel/GameStart/Withdraw");
         game.UntilOpen<WithdrawComponentView>(2);
         Assert.Equal(TaskState.Processing, ten.CurrentState);
-        // The queue position drawn when processing starts shows in the card's text.
+        // Well within the first 30 s step, the card shows the position drawn at the start.
         int position = WithdrawPrefs.Instance.GetTaskProcessing(1);
-        Assert.InRange(position, 1, WithdrawPrefs.ProcessingStartMax - 1);
+        Assert.Equal(started, position);
         Assert.Contains($"<color=#ffc000>{position}</color>", ten.processingLabel!.Value);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]
@@ -149,7 +152,7 @@ public sealed class MainScreenScenarios
             Assert.Equal(TaskState.Progress, fifty.CurrentState);
             Assert.NotEqual(firstTask, fifty.TaskData!.TaskId);
             Assert.Equal(1000, ScenarioGame.User.OwnCent);
-            Assert.Empty(again.Errors);
+            Assert.Empty(again.Problems);
         }
         finally
         {
@@ -206,6 +209,6 @@ public sealed class MainScreenScenarios
         game.Tap(main, "Panel/GameStart/Setting");
         game.UntilOpen<SettingView>(3);
         Assert.False(musicSwitch.IsOn);
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.Problems);
     }
 }

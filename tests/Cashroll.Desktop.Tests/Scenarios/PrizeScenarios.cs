@@ -57,13 +57,13 @@ public sealed class PrizeScenarios : IDisposable
             game.Tap(prizes, "Panel/btn_back");
             game.Engine.RunFor(ScenarioGame.DialogSettleSeconds);
             Assert.False(ScenarioGame.IsOpen<PuzzlePrizesView>());
-            Assert.Empty(game.Errors);
+            Assert.Empty(game.Problems);
             game.Quit();
         }
 
         using ScenarioGame again = ScenarioGame.StartOn(_dataDir);
         again.UntilLevelReady("Level_2");
         Assert.Equal(pieces, Pieces());
-        Assert.Empty(again.Errors);
+        Assert.Empty(again.Problems);
     }
 }

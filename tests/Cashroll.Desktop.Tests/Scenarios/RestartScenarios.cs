@@ -34,7 +34,7 @@ public sealed class RestartScenarios : IDisposable
             first.UntilOpen<SettingView>(3);
             first.Tap(UIMgr.GetView<SettingView>(), "Panel/Toggle");
             Assert.False(AudioMgr.Instance!.MusicOn);
-            Assert.Empty(first.Errors);
+            Assert.Empty(first.Problems);
             first.Quit();
         }
 
@@ -51,7 +51,7 @@ public sealed class RestartScenarios : IDisposable
         second.Tap(main, "Panel/GameStart/Setting");
         second.UntilOpen<SettingView>(3);
         Assert.False(ScenarioGame.Child(UIMgr.GetView<SettingView>(), "Panel/Toggle").GameObject.GetComponent<Toggle>()!.IsOn);
-        Assert.Empty(second.Errors);
+        Assert.Empty(second.Problems);
     }
 
     [Fact]
@@ -74,6 +74,6 @@ public sealed class RestartScenarios : IDisposable
         using ScenarioGame second = ScenarioGame.StartOn(_dataDir);
         second.UntilLevelReady("Level_2");
         Assert.Equal(cash, ScenarioGame.User.OwnCent);
-        Assert.Empty(second.Errors);
+        Assert.Empty(second.Problems);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class ScenarioGame : IDisposable
 
     private void OnViewOpening(string name)
     {
-        if (name == Player.GameViewName) _gameViewBall = Player.Instance;
+        if (name == nameof(GameView)) _gameViewBall = Player.Instance;
     }
 
     /// <summary>A first start on a fresh data folder; ads answer at once and grant unless the arguments say otherwise.</summary>
@@ -48,7 +48,18 @@ internal sealed class ScenarioGame : IDisposable
 
     public static string Scene => SceneManager.ActiveSceneName;
 
-    public List<string> Errors => Game.Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+    private readonly List<string> _expected = new();
+
+    /// <summary>
+    /// The warnings, errors and exceptions the game logged, less those the test said to expect: a scenario
+    /// ends with none, so a warning (a screen call that found nothing, a missing row) fails it too.
+    /// </summary>
+    public List<string> Problems => Game.Log.Snapshot()
+        .Where(l => l.Level >= LogLevel.Warning && !_expected.Any(e => l.Message.Contains(e, StringComparison.Ordinal)))
+        .Select(l => l.Level + ": " + l.Message).ToList();
+
+    /// <summary>Lets log lines holding <paramref name="fragment"/> pass <see cref="Problems"/>: the scenario provokes them.</summary>
+    public void Expect(string fragment) => _expected.Add(fragment);
 
     /// <summary>
     /// Runs the boot until the splash has the stored records read (the boot scene is done), applies

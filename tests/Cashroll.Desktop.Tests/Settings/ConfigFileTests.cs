@@ -133,7 +133,7 @@ public sealed class ConfigFileTests : IDisposable
     [Fact]
     public void Secret_values_never_show_in_messages()
     {
-        const string key = "S3cr3tPrefsKey!!";
+        const string key = "S3cr3tPrefsKey!!S3cr3tPrefsKey!!";
         var wrongType = LoadFile($$"""
             {
               "prefsCipherKey": "{{key}}",

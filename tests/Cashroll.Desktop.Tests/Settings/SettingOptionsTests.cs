@@ -25,12 +25,14 @@ public sealed class SettingOptionsTests
         { "web-host", "https://pages.example/", "\"https://pages.example/\"", s => s.WebHost, new Uri("https://pages.example/") },
         { "gift-card-ab-test", "false", "false", s => s.GiftCardAbTest, false },
         { "language", "ru", "\"ru\"", s => s.Language, "ru" },
-        { "prefs-cipher-key", "k1", "\"k1\"", s => s.PrefsCipherKey, "k1" },
-        { "prefs-cipher-iv", "iv1", "\"iv1\"", s => s.PrefsCipherIv, "iv1" },
-        { "table-cipher-key", "k2", "\"k2\"", s => s.TableCipherKey, "k2" },
+        { "prefs-cipher-key", "0123456789abcdef0123456789ABCDEF", "\"0123456789abcdef0123456789ABCDEF\"", s => s.PrefsCipherKey, "0123456789abcdef0123456789ABCDEF" },
+        { "prefs-cipher-iv", "AAECAwQFBgcICQoLDA0ODw==", "\"AAECAwQFBgcICQoLDA0ODw==\"", s => s.PrefsCipherIv, "AAECAwQFBgcICQoLDA0ODw==" },
+        { "table-cipher-key", "qwertyui", "\"qwertyui\"", s => s.TableCipherKey, "qwertyui" },
         { "window-width", "1080", "1080", s => s.WindowWidth, 1080 },
         { "window-height", "1920", "1920", s => s.WindowHeight, 1920 },
         { "fullscreen", "true", "true", s => s.Fullscreen, true },
+        { "show-fps", "true", "true", s => s.ShowFps, true },
+        { "frame-stats", "/var/tmp/frames.csv", "\"/var/tmp/frames.csv\"", s => s.FrameStats, "/var/tmp/frames.csv" },
     };
 
     [Theory]

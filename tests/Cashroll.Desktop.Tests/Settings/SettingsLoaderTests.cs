@@ -164,7 +164,7 @@ public sealed class SettingsLoaderTests : IDisposable
         { ["--language", "de"], s => s.Language, "de" },
         { ["--log-file", "logs/run.log"], s => s.LogFile, "/work/logs/run.log" },
         { ["--screenshot=/tmp/../tmp/shot.png"], s => s.Screenshot, "/tmp/shot.png" },
-        { ["--table-cipher-key", "abc=def"], s => s.TableCipherKey, "abc=def" },
+        { ["--prefs-cipher-iv", "AAECAwQFBgcICQoLDA0ODw=="], s => s.PrefsCipherIv, "AAECAwQFBgcICQoLDA0ODw==" },
         { ["--prefs-cipher-key="], s => s.PrefsCipherKey, "" },
         { ["--data-dir", "-odd-name"], s => s.DataDir, "/work/-odd-name" },
     };
@@ -212,6 +212,11 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData(new[] { "--no-data-dir" }, "unknown option '--no-data-dir'")]
     [InlineData(new[] { "--language", "xx-nowhere" }, "--language: 'xx-nowhere' is not a known language")]
     [InlineData(new[] { "--language=C" }, "--language: 'C' is not a known language")]
+    [InlineData(new[] { "--prefs-cipher-key", "short" }, "--prefs-cipher-key: the prefs key must be 32 characters")]
+    [InlineData(new[] { "--prefs-cipher-iv", "notbase64" }, "--prefs-cipher-iv: the prefs IV must be Base64")]
+    [InlineData(new[] { "--prefs-cipher-iv", "AAAA" }, "--prefs-cipher-iv: the prefs IV must decode to 16 bytes")]
+    [InlineData(new[] { "--table-cipher-key", "wrongkey123" }, "--table-cipher-key: the table key must be 8 lowercase ASCII letters")]
+    [InlineData(new[] { "--table-cipher-key", "ABCDEFGH" }, "--table-cipher-key: the table key must be 8 lowercase ASCII letters")]
     public void Bad_command_lines_give_a_clear_error_and_exit_code_2(string[] args, string expected)
     {
         var result = LoadFailing(args);

@@ -61,6 +61,45 @@ public sealed partial class StandaloneTimeServiceTests
         Assert.Contains("--port: 'http' is not a port number", error);
     }
 
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--prot=5080", "unknown option '--prot=5080'")]
+    [InlineData("--port", "--port needs a value")]
+    [InlineData("busy", "cannot listen")]
+    public async Task Unknown_options_and_a_busy_port_exit_with_code_2_and_one_clear_line(string option, string expected)
+    {
+        using var busy = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        busy.Start();
+        var port = ((System.Net.IPEndPoint)busy.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var dll = Path.Combine(AppContext.BaseDirectory, "Cashroll.TimeService.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        if (option == "busy")
+        {
+            start.ArgumentList.Add("--port");
+            start.ArgumentList.Add(port);
+        }
+        else
+        {
+            start.ArgumentList.Add(option);
+        }
+
+        start.Environment.Remove("ASPNETCORE_URLS");
+
+        using var process = Process.Start(start)!;
+        var error = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
     private static async Task<Uri> ReadListeningAddress(Process process)
     {
         while (await process.StandardOutput.ReadLineAsync() is { } line)

@@ -94,11 +94,25 @@ public sealed class TimeServiceHostTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Time_path_only_answers_get()
+    public async Task Time_path_only_answers_get_and_head()
     {
         using var response = await _http.PostAsync(_host.CurrentTimeUrl, new StringContent("{}"));
 
         Assert.Equal(HttpStatusCode.MethodNotAllowed, response.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("/adv_time/time/getCurrentTime", "application/json")]
+    [InlineData("/plumvale/service.html", "text/html")]
+    [InlineData("/plumvale/privacy.html", "text/html")]
+    public async Task Head_answers_as_get_without_a_body(string path, string type)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Head, new Uri(_host.BaseUrl, path));
+        using var response = await _http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.StartsWith(type, response.Content.Headers.ContentType?.MediaType, StringComparison.Ordinal);
+        Assert.Empty(await response.Content.ReadAsByteArrayAsync());
     }
 
     [Fact]

@@ -69,6 +69,24 @@ internal sealed class ScreenshotImage
         return n;
     }
 
+    /// <summary>The bounding box of the lit pixels (red above half) inside a rectangle; empty when there are none.</summary>
+    internal ShapedTextWindowTests.Box InkBox(ShapedTextWindowTests.Box within)
+    {
+        int x0 = Math.Max(0, (int)within.Left), y0 = Math.Max(0, (int)within.Top);
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(within.Right)), y1 = Math.Min(Height, (int)MathF.Ceiling(within.Bottom));
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                if (At(x, y).R <= 128) continue;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x + 1);
+                bottom = Math.Max(bottom, y + 1);
+            }
+        return right < 0 ? default : new ShapedTextWindowTests.Box(left, top, right, bottom);
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

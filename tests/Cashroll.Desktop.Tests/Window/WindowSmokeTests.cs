@@ -10,15 +10,7 @@ public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cashroll-window-" + Guid.NewGuid().ToString("N"));
 
-    private static string ContentDirectory
-    {
-        get
-        {
-            string? dir = AppContext.BaseDirectory;
-            while (dir is not null && !File.Exists(Path.Combine(dir, "Cashroll.slnx"))) dir = Path.GetDirectoryName(dir);
-            return Path.Combine(dir ?? AppContext.BaseDirectory, "content");
-        }
-    }
+    private static string ContentDirectory => TestContent.Directory;
 
     [WindowFact]
     public void Window_draws_the_lit_world_the_canvas_and_the_reveal_effect()

@@ -2,78 +2,55 @@ namespace Cashroll.Engine.Tests.Tweens;
 
 public sealed class EaseTests
 {
-    private const double C1 = 1.70158;
-    private const double C3 = C1 + 1;
-
-    private static double OutBounce(double t)
-    {
-        const double n1 = 7.5625, d1 = 2.75;
-        if (t < 1 / d1) return n1 * t * t;
-        if (t < 2 / d1) return n1 * (t -= 1.5 / d1) * t + 0.75;
-        if (t < 2.5 / d1) return n1 * (t -= 2.25 / d1) * t + 0.9375;
-        return n1 * (t -= 2.625 / d1) * t + 0.984375;
-    }
-
-    // The reference curves, written out independently of the library.
-    private static readonly Dictionary<Ease, Func<double, double>> Reference = new()
-    {
-        [Ease.Linear] = t => t,
-        [Ease.InSine] = t => 1 - Math.Cos(t * Math.PI / 2),
-        [Ease.OutSine] = t => Math.Sin(t * Math.PI / 2),
-        [Ease.InOutSine] = t => -(Math.Cos(Math.PI * t) - 1) / 2,
-        [Ease.InQuad] = t => t * t,
-        [Ease.OutQuad] = t => 1 - (1 - t) * (1 - t),
-        [Ease.InOutQuad] = t => t < 0.5 ? 2 * t * t : 1 - Math.Pow(-2 * t + 2, 2) / 2,
-        [Ease.InCubic] = t => t * t * t,
-        [Ease.OutCubic] = t => 1 - Math.Pow(1 - t, 3),
-        [Ease.InOutCubic] = t => t < 0.5 ? 4 * t * t * t : 1 - Math.Pow(-2 * t + 2, 3) / 2,
-        [Ease.InQuart] = t => Math.Pow(t, 4),
-        [Ease.OutQuart] = t => 1 - Math.Pow(1 - t, 4),
-        [Ease.InOutQuart] = t => t < 0.5 ? 8 * Math.Pow(t, 4) : 1 - Math.Pow(-2 * t + 2, 4) / 2,
-        [Ease.InQuint] = t => Math.Pow(t, 5),
-        [Ease.OutQuint] = t => 1 - Math.Pow(1 - t, 5),
-        [Ease.InOutQuint] = t => t < 0.5 ? 16 * Math.Pow(t, 5) : 1 - Math.Pow(-2 * t + 2, 5) / 2,
-        [Ease.InExpo] = t => t == 0 ? 0 : Math.Pow(2, 10 * t - 10),
-        [Ease.OutExpo] = t => t == 1 ? 1 : 1 - Math.Pow(2, -10 * t),
-        [Ease.InOutExpo] = t => t == 0 ? 0 : t == 1 ? 1 : t < 0.5 ? Math.Pow(2, 20 * t - 10) / 2 : (2 - Math.Pow(2, -20 * t + 10)) / 2,
-        [Ease.InCirc] = t => 1 - Math.Sqrt(1 - t * t),
-        [Ease.OutCirc] = t => Math.Sqrt(1 - Math.Pow(t - 1, 2)),
-        [Ease.InOutCirc] = t => t < 0.5 ? (1 - Math.Sqrt(1 - Math.Pow(2 * t, 2))) / 2 : (Math.Sqrt(1 - Math.Pow(-2 * t + 2, 2)) + 1) / 2,
-        [Ease.InBack] = t => C3 * t * t * t - C1 * t * t,
-        [Ease.OutBack] = t => 1 + C3 * Math.Pow(t - 1, 3) + C1 * Math.Pow(t - 1, 2),
-        [Ease.InOutBack] = t =>
-        {
-            const double c2 = C1 * 1.525;
-            return t < 0.5
-                ? Math.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
-                : (Math.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
-        },
-        [Ease.InElastic] = t => t == 0 ? 0 : t == 1 ? 1 : -Math.Pow(2, 10 * t - 10) * Math.Sin((t * 10 - 10.75) * (2 * Math.PI / 3)),
-        [Ease.OutElastic] = t => t == 0 ? 0 : t == 1 ? 1 : Math.Pow(2, -10 * t) * Math.Sin((t * 10 - 0.75) * (2 * Math.PI / 3)) + 1,
-        [Ease.InOutElastic] = t => t == 0 ? 0 : t == 1 ? 1 : t < 0.5
-            ? -(Math.Pow(2, 20 * t - 10) * Math.Sin((20 * t - 11.125) * (2 * Math.PI / 4.5))) / 2
-            : Math.Pow(2, -20 * t + 10) * Math.Sin((20 * t - 11.125) * (2 * Math.PI / 4.5)) / 2 + 1,
-        [Ease.InBounce] = t => 1 - OutBounce(1 - t),
-        [Ease.OutBounce] = OutBounce,
-        [Ease.InOutBounce] = t => t < 0.5 ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2,
-    };
-
-    public static IEnumerable<object[]> Cases()
-    {
-        foreach (Ease ease in Enum.GetValues<Ease>())
-        {
-            if (ease == Ease.Unset) continue;
-            foreach (float t in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })
-                yield return [ease, t];
-        }
-    }
+    public static IEnumerable<object[]> AllEases() =>
+        Enum.GetValues<Ease>().Where(e => e != Ease.Unset).Select(e => new object[] { e });
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void Each_ease_matches_the_standard_formula_at_its_ends_and_inside(Ease ease, float t)
+    [MemberData(nameof(AllEases))]
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
-        double expected = Reference[ease](t);
-        Assert.Equal(expected, EaseManager.Evaluate(ease, t), 1e-4);
+        Assert.Equal(0.0, EaseManager.Evaluate(ease, 0f), 1e-6);
+        Assert.Equal(1.0, EaseManager.Evaluate(ease, 1f), 1e-6);
+    }
+
+    // The standard curves at a quarter, a half and three quarters of the way.
+    [Theory]
+    [InlineData(Ease.Linear, 0.25, 0.5, 0.75)]
+    [InlineData(Ease.InSine, 0.076120, 0.292893, 0.617317)]
+    [InlineData(Ease.OutSine, 0.382683, 0.707107, 0.923880)]
+    [InlineData(Ease.InOutSine, 0.146447, 0.500000, 0.853553)]
+    [InlineData(Ease.InQuad, 0.062500, 0.250000, 0.562500)]
+    [InlineData(Ease.OutQuad, 0.437500, 0.750000, 0.937500)]
+    [InlineData(Ease.InOutQuad, 0.125000, 0.500000, 0.875000)]
+    [InlineData(Ease.InCubic, 0.015625, 0.125000, 0.421875)]
+    [InlineData(Ease.OutCubic, 0.578125, 0.875000, 0.984375)]
+    [InlineData(Ease.InOutCubic, 0.062500, 0.500000, 0.937500)]
+    [InlineData(Ease.InQuart, 0.003906, 0.062500, 0.316406)]
+    [InlineData(Ease.OutQuart, 0.683594, 0.937500, 0.996094)]
+    [InlineData(Ease.InOutQuart, 0.031250, 0.500000, 0.968750)]
+    [InlineData(Ease.InQuint, 0.000977, 0.031250, 0.237305)]
+    [InlineData(Ease.OutQuint, 0.762695, 0.968750, 0.999023)]
+    [InlineData(Ease.InOutQuint, 0.015625, 0.500000, 0.984375)]
+    [InlineData(Ease.InExpo, 0.005524, 0.031250, 0.176777)]
+    [InlineData(Ease.OutExpo, 0.823223, 0.968750, 0.994476)]
+    [InlineData(Ease.InOutExpo, 0.015625, 0.500000, 0.984375)]
+    [InlineData(Ease.InCirc, 0.031754, 0.133975, 0.338562)]
+    [InlineData(Ease.OutCirc, 0.661438, 0.866025, 0.968246)]
+    [InlineData(Ease.InOutCirc, 0.066987, 0.500000, 0.933013)]
+    [InlineData(Ease.InBack, -0.064137, -0.087698, 0.182590)]
+    [InlineData(Ease.OutBack, 0.817410, 1.087697, 1.064137)]
+    [InlineData(Ease.InOutBack, -0.099682, 0.500000, 1.099682)]
+    [InlineData(Ease.InElastic, -0.005524, -0.015625, 0.088388)]
+    [InlineData(Ease.OutElastic, 0.911612, 1.015625, 1.005524)]
+    [InlineData(Ease.InOutElastic, 0.011969, 0.500000, 0.988031)]
+    [InlineData(Ease.InBounce, 0.027344, 0.234375, 0.527344)]
+    [InlineData(Ease.OutBounce, 0.472656, 0.765625, 0.972656)]
+    [InlineData(Ease.InOutBounce, 0.117188, 0.500000, 0.882812)]
+    public void Known_values_at_the_quarters(Ease ease, double quarter, double half, double threeQuarters)
+    {
+        Assert.Equal(quarter, EaseManager.Evaluate(ease, 0.25f), 1e-5);
+        Assert.Equal(half, EaseManager.Evaluate(ease, 0.5f), 1e-5);
+        Assert.Equal(threeQuarters, EaseManager.Evaluate(ease, 0.75f), 1e-5);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Cashroll.Engine.Tests.UI;
 
 public sealed class RichTextTests
 {
-    private static readonly Font Face = new("test", null) { Metrics = ApproximateFontMetrics.Instance };
+    private static readonly Font Face = new("test", (string?)null) { Metrics = ApproximateFontMetrics.Instance };
 
     private static TextGenerationSettings Settings(float width, float height, TextAnchor anchor = TextAnchor.UpperLeft, int size = 20) => new()
     {
@@ -122,7 +122,10 @@ public sealed class RichTextTests
         // Size 20 lines are 23.2 px high: two fit in 50 px.
         Assert.Equal(2, gen.Lines.Count);
         Assert.Equal(8, gen.CharacterCountVisible);
-        Assert.DoesNotContain(gen.Glyphs, g => g.CharIndex >= 8);
+        // The cut text says so: "two…".
+        Assert.True(gen.Ellipsized);
+        Assert.Equal('\u2026', gen.Glyphs[^1].CodePoint);
+        Assert.DoesNotContain(gen.Glyphs, g => g.CharIndex >= 8 && g.CodePoint != '\u2026');
         float lineWidth = gen.Lines[0].Width;
         Assert.Equal(100f - lineWidth, gen.Characters[0].CursorPos.X, 3);
         Assert.Equal(-25f + 2 * 23.2f, gen.Lines[0].TopY, 2);
@@ -140,13 +143,29 @@ public sealed class RichTextTests
         Assert.Equal(expected, width, 3);
         Assert.Equal(2 * 23.2f, gen.GetPreferredHeight("hello hello", Settings(80, 0)), 2);
 
-        s.ResizeTextForBestFit = true;
-        s.ResizeTextMinSize = 8;
-        s.ResizeTextMaxSize = 60;
-        gen.Populate("a long sentence that wraps", s);
+        // Best fit takes the largest size that fits, but never one under 60 % of the largest.
+        const string sentence = "a long sentence that wraps";
+        s = Settings(100, 70) with { ResizeTextForBestFit = true, ResizeTextMinSize = 8, ResizeTextMaxSize = 30, FontSize = 30 };
+        gen.Populate(sentence, s);
         int fitted = gen.FontSizeUsedForBestFit;
-        Assert.InRange(fitted, 8, 25);
-        Assert.True(gen.GetPreferredHeight("a long sentence that wraps", s with { FontSize = fitted, ResizeTextForBestFit = false }) <= 30.01f);
-        Assert.True(gen.GetPreferredHeight("a long sentence that wraps", s with { FontSize = fitted + 1, ResizeTextForBestFit = false }) > 30f);
+        Assert.InRange(fitted, 18, 29);
+        Assert.False(gen.Ellipsized);
+        Assert.True(gen.GetPreferredHeight(sentence, s with { FontSize = fitted, ResizeTextForBestFit = false }) <= 70.01f);
+        Assert.True(gen.GetPreferredHeight(sentence, s with { FontSize = fitted + 1, ResizeTextForBestFit = false }) > 70f);
+
+        // Too long even at the floor: the floor size, and the last line that fits ends with an ellipsis inside the rectangle.
+        s = Settings(100, 30) with { ResizeTextForBestFit = true, ResizeTextMinSize = 8, ResizeTextMaxSize = 60, FontSize = 60 };
+        gen.Populate(sentence, s);
+        Assert.Equal(36, gen.FontSizeUsedForBestFit);
+        Assert.True(gen.Ellipsized);
+        Assert.Single(gen.Lines);
+        Assert.All(gen.Glyphs, g => Assert.InRange(g.Origin.X + g.Advance, -50.01f, 50.01f));
+
+        // A one-line label that cannot shrink enough wraps before it is cut.
+        s = Settings(100, 60) with { ResizeTextForBestFit = true, ResizeTextMinSize = 10, ResizeTextMaxSize = 20, FontSize = 20, HorizontalOverflow = HorizontalWrapMode.Overflow };
+        gen.Populate("several words in one label", s);
+        Assert.InRange(gen.FontSizeUsedForBestFit, 12, 20);
+        Assert.True(gen.Lines.Count > 1);
+        Assert.False(gen.Ellipsized);
     }
 }

@@ -178,8 +178,8 @@ public sealed class DrawListTests
     public void Characters_the_face_lacks_come_from_a_fallback_face()
     {
         using var host = new HeadlessHost();
-        var latin = new Font("Latin", null) { Metrics = new LatinOnly() };
-        var thai = new Font("Thai", null) { Metrics = new ThaiFace() };
+        var latin = new Font("Latin", (string?)null) { Metrics = new LatinOnly() };
+        var thai = new Font("Thai", (string?)null) { Metrics = new ThaiFace() };
         Font.Fallbacks.Add(thai);
         try
         {

@@ -108,6 +108,43 @@ public sealed class AudioMgrTests
     }
 
     [Fact]
+    public void Music_mutes_unmutes_and_a_stopped_track_is_forgotten_while_effects_go_silent_without_touching_the_switch()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        audio.PlayBGM(2);
+        AudioSource music = audio.BgmSource!;
+        audio.MuteBGM();
+        Assert.True(music.Mute);
+        audio.PlayBGM();
+        Assert.False(music.Mute);
+        audio.MuteMusic(true);
+        Assert.True(music.Mute);
+        audio.MuteMusic(false);
+        Assert.False(music.Mute);
+        Assert.True(audio.MusicOn);
+        Assert.True(music.IsPlaying);
+
+        // Stopping mutes and forgets: the next track gets a source of its own.
+        audio.StopBGM();
+        Assert.True(music.Mute);
+        Assert.Null(audio.BgmSource);
+        audio.PlayBGM(2);
+        Assert.NotSame(music, audio.BgmSource);
+        Assert.False(audio.BgmSource!.Mute);
+
+        AudioSource effect = audio.PlayClipById(1)!;
+        AudioSource channel = audio.PlayClipById(4)!;
+        audio.MuteSound(true);
+        Assert.False(effect.IsPlaying || channel.IsPlaying);
+        Assert.Empty(audio.SharedSources);
+        Assert.Empty(audio.ChannelSources);
+        Assert.True(audio.SoundOn);
+        Assert.True(audio.BgmSource.IsPlaying);
+        Assert.NotNull(audio.PlayClipById(1));
+    }
+
+    [Fact]
     public void The_sweep_every_ten_seconds_removes_silent_sources_and_stopped_music()
     {
         var (game, audio) = Setup();

@@ -10,6 +10,8 @@ public sealed class BootTests
     private static TestGame Boot(string dataDir, string deviceId, IHostBridge? bridge = null, RecordingAppFace? face = null)
     {
         GameScenes.RegisterScenes();
+        // The boot hands over to the splash; an empty one stands in unless a test registered the real one.
+        if (!SceneManager.IsRegistered(GameScenes.Splash)) SceneManager.Register(GameScenes.Splash, static () => { });
         var game = new TestGame(dataDir, GameScenes.Init);
         Application.DeviceIdOverride = deviceId;
         if (bridge is not null) HostBridge.Current = bridge;

@@ -86,6 +86,22 @@ public sealed class ClockerTests
     }
 
     [Fact]
+    public void A_real_time_tick_waits_for_more_than_one_whole_second()
+    {
+        using var game = new TestGame();
+        // Half-second frames keep the clock exact, so the second frame sees exactly 1 s.
+        game.Host.FrameSeconds = 0.5;
+        game.Host.Step();
+        var ticks = new List<int>();
+        var clocker = new Clocker(new GameObject("clock").AddComponent<Host>());
+        clocker.StartRealTimeClocker(ticks.Add, 5, false);
+        game.Host.Step(2);
+        Assert.Empty(ticks);
+        game.Host.Step();
+        Assert.Equal([4], ticks);
+    }
+
+    [Fact]
     public void A_real_time_countdown_is_unaffected_by_the_time_scale_and_catches_up_after_a_halt()
     {
         var (game, clocker, ticks) = Setup();

@@ -23,13 +23,10 @@ public sealed class PackedTablesTests
     {
         string root = RepoRoot() ?? throw new InvalidOperationException("repository root not found");
         string sources = Path.Combine(root, "data");
-        string[] tables = Directory.Exists(sources)
-            ? Directory.GetFiles(sources, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).ToArray()
-            : [];
+        Assert.True(Directory.Exists(sources), "no table sources in " + sources);
+        string[] tables = Directory.GetFiles(sources, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).ToArray();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        bool packing = File.Exists(Path.Combine(root, "tools", "TablePack", "TablePack.targets"));
-        // Until the build packs tables there is nothing to compare; once it does, every source must be packed.
-        if (!packing && !Directory.Exists(Path.Combine(content, "Data"))) return;
+        Assert.True(Directory.Exists(Path.Combine(content, "Data")), "the build packed no tables into " + content);
 
         using var game = new HeadlessHost(new HostOptions { ContentDirectory = content, FailOnException = true });
         Assert.NotEmpty(tables);
@@ -50,14 +47,13 @@ public sealed class PackedTablesTests
         foreach (AudioCfg row in ConfigMgr.Instance.GetAllConfig<AudioCfg>())
             if (!row.Path.Contains("{0}"))
                 Assert.True(ResMgr.Instance.LoadClip("Audio/" + row.Path) is not null, $"sound {row.Key} has no clip Audio/{row.Path}");
-        if (File.Exists(Path.Combine(sources, "MessageCfg.json")))
-            Assert.Equal(JsonNode.Parse(File.ReadAllText(Path.Combine(sources, "MessageCfg.json")))!.AsArray().Count, ConfigMgr.Instance.MessageCount);
+        Assert.Equal(JsonNode.Parse(File.ReadAllText(Path.Combine(sources, "MessageCfg.json")))!.AsArray().Count, ConfigMgr.Instance.MessageCount);
     }
 
     private static void AssertRows<T>(string sources) where T : class, IConfig
     {
         string path = Path.Combine(sources, typeof(T).Name + ".json");
-        if (!File.Exists(path)) return;
+        Assert.True(File.Exists(path), "no table source " + path);
         JsonArray rows = JsonNode.Parse(File.ReadAllText(path))!.AsArray();
         T[] loaded = ConfigMgr.Instance.GetAllConfig<T>();
         Assert.Equal(rows.Count, loaded.Length);

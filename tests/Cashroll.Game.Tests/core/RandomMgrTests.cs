@@ -84,6 +84,10 @@ public sealed class RandomMgrTests
             Assert.Contains(RandomMgr.Instance.Range<RandomCfg>([20, 60]), new[] { 20, 60 });
             Assert.Equal(60, RandomMgr.Instance.Range<RandomCfg>(-1, [10, 20, 30, 70, 80, 90]));
         }
+        // With repetition allowed the exclusion list is ignored.
+        var drawn = new HashSet<int>();
+        for (int i = 0; i < 50; i++) drawn.UnionWith(RandomMgr.Instance.RangeInternal<RandomCfg>(3, 1, true, false, [70, 80], null));
+        Assert.Equal([70, 80, 90], drawn.Order());
         Assert.Equal(RandomMgr.NoKey, RandomMgr.Instance.Range<RandomCfg>(2, [60]));
         Assert.Equal(1, game.LogCount("已经没有物品可抽: group = 2, times = 1"));
     }

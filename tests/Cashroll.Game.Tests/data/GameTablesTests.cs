@@ -18,13 +18,41 @@ public sealed class GameTablesTests
         throw new InvalidOperationException("repository root not found");
     }
 
+    private static readonly System.Text.Json.JsonSerializerOptions RowJson = new() { IncludeFields = true };
+
+    /// <summary>
+    /// Every row is read, with its key and every field of the table: each field of the file comes back
+    /// from the loaded row with its value, so a member misnamed in the row class (which would load as
+    /// its default) fails here.
+    /// </summary>
     private static void AssertReadsEveryRow<T>(string keyMember) where T : class, IConfig
     {
         JsonArray rows = JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder(), typeof(T).Name + ".json")))!.AsArray();
         T[] loaded = ConfigMgr.Instance.GetAllConfig<T>();
         Assert.True(rows.Count == loaded.Length, $"{typeof(T).Name}: {loaded.Length} of {rows.Count} rows read");
-        for (int i = 0; i < rows.Count; i++) Assert.Equal(rows[i]![keyMember]!.GetValue<int>(), loaded[i].Key);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            JsonObject source = rows[i]!.AsObject();
+            Assert.Equal(source[keyMember]!.GetValue<int>(), loaded[i].Key);
+            JsonObject read = System.Text.Json.JsonSerializer.SerializeToNode(loaded[i], RowJson)!.AsObject();
+            foreach ((string field, JsonNode? value) in source)
+            {
+                Assert.True(read.ContainsKey(field), $"{typeof(T).Name} has no member \"{field}\"");
+                Assert.True(SameValue(value, read[field]), $"{typeof(T).Name} row {i} \"{field}\": file {value?.ToJsonString()}, read {read[field]?.ToJsonString()}");
+            }
+        }
     }
+
+    // Numbers compare by value (the file may write 3 where the row holds 3.0).
+    private static bool SameValue(JsonNode? a, JsonNode? b) => (a, b) switch
+    {
+        (null, null) => true,
+        (JsonArray x, JsonArray y) => x.Count == y.Count && x.Zip(y).All(p => SameValue(p.First, p.Second)),
+        (JsonObject x, JsonObject y) => x.Count == y.Count && x.All(p => y.ContainsKey(p.Key) && SameValue(p.Value, y[p.Key])),
+        (JsonValue x, JsonValue y) when x.GetValueKind() == System.Text.Json.JsonValueKind.Number && y.GetValueKind() == System.Text.Json.JsonValueKind.Number =>
+            Math.Abs(x.GetValue<double>() - y.GetValue<double>()) <= 1e-6 * Math.Max(1.0, Math.Abs(x.GetValue<double>())),
+        _ => JsonNode.DeepEquals(a, b),
+    };
 
     [Fact]
     public void Every_row_class_reads_every_row_of_its_real_table()

@@ -9,7 +9,8 @@ namespace Cashroll.Game.Tests.Level;
 /// <summary>A headless host with the real content and tables, the level scenes registered and the screens the level asks for recorded.</summary>
 internal sealed class LevelGame : IDisposable
 {
-    public LevelGame(bool giftCard = false, int width = 540, int height = 960)
+    /// <param name="screens">With the UI root and the game's own screens, so the level's calls reach a real main game screen.</param>
+    public LevelGame(bool giftCard = false, int width = 540, int height = 960, bool screens = false)
     {
         Host = new HeadlessHost(new HostOptions { FailOnException = true, ScreenWidth = width, ScreenHeight = height });
         Bridge.GiftCard = giftCard;
@@ -18,6 +19,14 @@ internal sealed class LevelGame : IDisposable
         AppFace.Self.AssembleAppFace(Face);
         LevelScenes.Register();
         LevelScreens.ViewOpening += OnOpening;
+        if (screens)
+        {
+            UiTemplates.Register();
+            global::UI.MainScreens.Register();
+            global::UI.ResultScreens.Register();
+            SplashScreenTemplates.Register();
+            UIMgr.CreateRoot();
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -32,6 +41,9 @@ internal sealed class LevelGame : IDisposable
     public List<string> Opened { get; } = new();
 
     public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+
+    /// <summary>Warnings and worse: with the screens up, a level call that finds no screen or member warns.</summary>
+    public List<string> Problems => Log.Snapshot().Where(l => l.Level >= LogLevel.Warning).Select(l => l.Level + ": " + l.Message).ToList();
 
     public Player Ball => Player.Instance ?? throw new InvalidOperationException("no ball in the scene");
 

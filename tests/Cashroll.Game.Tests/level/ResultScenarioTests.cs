@@ -2,6 +2,7 @@ using Cashroll.Engine;
 using Common.GameCore.Config;
 using Config;
 using Module;
+using UI;
 
 namespace Cashroll.Game.Tests.Level;
 
@@ -31,6 +32,8 @@ public sealed class ResultScenarioTests
         Assert.Equal(n, ResultFenceBehaviour.CashBlockCount);
         Assert.Equal(["level_pass", "50", cent.ToString(), "", "1"], Assert.Single(game.UploadsOf("level_pass")));
         Assert.Equal(["level_finish", "1", "2", "", "1"], Assert.Single(game.UploadsOf("level_finish")));
+        // A fresh player holds no cash: the first cash stage.
+        Assert.Equal(["get_cash", "1", "1", "", "1"], Assert.Single(game.UploadsOf("get_cash")));
         Assert.False(ball.Transform.Find("Canvas/Flag")!.GameObject.ActiveSelf);
 
         // The camera target stops with the win while the ball rolls on.
@@ -93,11 +96,11 @@ public sealed class ResultScenarioTests
     public void A_bonus_level_retried_after_a_fail_starts_with_the_larger_amount_and_the_roll_grows_with_money()
     {
         using var game = new LevelGame();
-        LevelScreens.CashFail = true;
+        CashFailPanel.CASH_FAIL = true;
         game.Load("CashLevel_1002");
         var ball = Assert.IsType<CashPlayer>(game.Ball);
         Assert.Equal(1500, ball.playingCent);
-        Assert.False(LevelScreens.CashFail);
+        Assert.False(CashFailPanel.CASH_FAIL);
         Assert.Equal(0.5f, ball.RollScale(7500), 4);
         Assert.Equal(1.28f, ball.RollScale(30000), 4);
         ball.Speed = 0f;

@@ -37,6 +37,12 @@ public sealed class LuckyDogTests
         // Two rows of group 1 each count its uses.
         Assert.Equal(2, Control.GetRemainTimes([Row(1), Row(5)], ELuckyDogRewardType.Point, true));
         Assert.Equal(int.MaxValue, Control.GetRemainTimes([Row(1)], ELuckyDogRewardType.Point, false));
+
+        // A finite lifetime limit counts down with the lifetime counter, the day limit with today's.
+        LuckyDogModel.Instance.GroupUseTimes[2] = 4;
+        LuckyDogModel.Instance.GroupTodayUseTimes[2] = 1;
+        Assert.Equal(6, Control.GetRemainTimes([Row(1), Row(2)], ELuckyDogRewardType.Cash, false));
+        Assert.Equal(4, Control.GetRemainTimes([Row(2)], ELuckyDogRewardType.Cash, true));
     }
 
     [Fact]

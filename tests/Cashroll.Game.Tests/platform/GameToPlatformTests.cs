@@ -181,7 +181,16 @@ public sealed class GameToPlatformTests
         using var version = System.Text.Json.JsonDocument.Parse(GameToPlatform.GetVersionData());
         Assert.EndsWith(GameToPlatform.PackageIdentifier, version.RootElement.GetProperty("down_url").GetString());
         Assert.Equal("3", version.RootElement.GetProperty("version_num").GetString());
-        System.Text.Json.JsonDocument.Parse(GameToPlatform.GetLotteryData()).Dispose();
-        System.Text.Json.JsonDocument.Parse(GameToPlatform.GetBonusData()).Dispose();
+        // Every field, with its JSON type: a number where a number is due, a string where a string is.
+        AssertSameJson("""{"open_when":58,"cfg_id":20085,"show_interval":6,"switch":"1","close_logic":0,"cfg_tb_id":0}""", GameToPlatform.GetLotteryData());
+        AssertSameJson("""{"cfg_tb_id":0,"cfg_id":17683,"cash_open":4,"cash_interval":3,"daily_limit":10}""", GameToPlatform.GetBonusData());
+        AssertSameJson("""{"cfg_tb_id":0,"cfg_id":12261,"switch_norm":"1","time":3}""", GameToPlatform.GetTreasureData());
+    }
+
+    private static void AssertSameJson(string expected, string actual)
+    {
+        var want = System.Text.Json.Nodes.JsonNode.Parse(expected);
+        var got = System.Text.Json.Nodes.JsonNode.Parse(actual);
+        Assert.True(System.Text.Json.Nodes.JsonNode.DeepEquals(want, got), "expected " + expected + ", got " + actual);
     }
 }

@@ -21,14 +21,16 @@ internal sealed class PlatformGame : IDisposable
         SplashScreenTemplates.Register();
         GameBootstrap.RegisterScenes();
         SplashScenes.Register();
+        // Level stand-ins do what the ball does first: close the loading screen.
+        foreach (string scene in Module.LevelScenes.SceneNames)
+            SceneManager.Register(scene, static () => { if (UIMgr.GetState<LoadingView>() == EViewState.Open) UIMgr.GetView<LoadingView>().Close(); });
         Host = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true, FirstScene = firstScene });
         Debug.AddSink(Log);
         Bridge.Strings["GetABDataByIdBridge"] = giftCard ? """[{"switch_norm":"1"}]""" : """[{"switch_norm":"0"}]""";
         Bridge.Ints["GetVersionCodeBridge"] = 7;
         HostBridge.Current = Bridge;
         // A closed port: a request fails at once unless a test serves the time.
-        SplashMgr.TimeServiceUrl = timeUrl ?? "http://127.0.0.1:9" + SplashMgr.TimePath;
-        SplashMgr.RequestTimeoutSeconds = 20f;
+        GameSettings.Install(new GameSettings { TimeServiceUrl = new Uri(timeUrl ?? "http://127.0.0.1:9" + Splash.TimeServer.TimePath) });
         if (firstScene is null)
         {
             UIMgr.CreateRoot();

@@ -55,7 +55,19 @@ public sealed class FlyToastViewTests
     }
 
     [Fact]
-    public void Closing_stops_the_icons_still_flying()
+    public void The_callback_runs_at_the_end_of_every_icon_flight()
+    {
+        using var game = new PlatformGame();
+        FlyToastView view = UIMgr.GetView<FlyToastView>();
+        int landed = 0;
+        view.Open(Vector3.Zero, new Vector3(300f, 300f, 0f), FlyIconType.Cash, 3, () => landed++);
+        // Each flight takes at most 0.5 + 0.8 + 0.5 + 0.5 s.
+        game.Host.RunFor(2.5);
+        Assert.Equal(3, landed);
+    }
+
+    [Fact]
+    public void Closing_early_lands_the_icons_still_flying_so_every_callback_runs_once()
     {
         using var game = new PlatformGame();
         FlyToastView view = UIMgr.GetView<FlyToastView>();
@@ -63,9 +75,33 @@ public sealed class FlyToastViewTests
         view.Open(Vector3.Zero, new Vector3(300f, 300f, 0f), FlyIconType.Cash, 3, () => landed++);
         game.Host.RunFor(0.3);
         view.Close();
+        Assert.Equal(3, landed);
         game.Host.RunFor(3);
-        Assert.Equal(0, landed);
+        Assert.Equal(3, landed);
         Assert.Empty(view.icons);
         Assert.Empty(view.root!.GetComponentsInChildren<Image>(true));
+    }
+
+    [Fact]
+    public void A_burst_opened_while_another_flies_keeps_its_own_time_and_lands()
+    {
+        using var game = new PlatformGame();
+        FlyToastView view = UIMgr.GetView<FlyToastView>();
+        int gems = 0, keys = 0;
+        view.Open(Vector3.Zero, new Vector3(300f, 900f, 0f), FlyIconType.Gem, 15, () => gems++);
+        game.Host.RunFor(1.5);
+        view.Open(Vector3.Zero, new Vector3(600f, 900f, 0f), FlyIconType.Key, 1, () => keys++);
+
+        // The gem burst's time runs out at 3 s; the key, sent at 1.5 s, lands after it.
+        game.Host.RunFor(1.6);
+        Assert.Equal((15, 0), (gems, keys));
+        Assert.Equal(EViewState.Open, UIMgr.GetState<FlyToastView>());
+        Assert.Single(view.icons);
+        game.Host.RunFor(1.3);
+        Assert.Equal((15, 1), (gems, keys));
+        Assert.Equal(EViewState.Open, UIMgr.GetState<FlyToastView>());
+        game.Host.RunFor(0.2);
+        Assert.Equal(EViewState.Close, UIMgr.GetState<FlyToastView>());
+        Assert.Equal(0, view.OpenBursts);
     }
 }

@@ -39,7 +39,7 @@ public sealed class SplashFlowTests
         Assert.True(game.Host.RunUntil(() => SceneManager.ActiveSceneName == "Level_3", 15));
         Assert.True(TimeMgr.Instance.isSynced);
         game.Host.Step(2);
-        // The placeholder level closes the loading screen, as the ball does.
+        // The level closes the loading screen.
         Assert.Equal(EViewState.Close, UIMgr.GetState<LoadingView>());
 
         List<string> calls = game.Bridge.Methods.Where(m => m != "GetABDataByIdBridge").ToList();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cashroll.Engine;
 using Cashroll.Game.Tests.Platform;
 using Common;
@@ -21,7 +20,7 @@ public sealed class TimeRequestTests
         Assert.True(game.Host.RunUntil(() => results.Count > 0, 10));
 
         Assert.Equal([true], results);
-        DateTime expected = new DateTime(2023, 11, 14, 22, 13, 20, DateTimeKind.Utc).ToLocalTime();
+        DateTime expected = new DateTime(2027, 1, 15, 8, 0, 0, DateTimeKind.Utc).ToLocalTime();
         Assert.True(TimeMgr.Instance.isSynced);
         Assert.InRange((TimeMgr.Instance.NowTime - expected).TotalSeconds, 0, 0.5);
         game.Host.RunFor(5);
@@ -34,33 +33,33 @@ public sealed class TimeRequestTests
     [Fact]
     public void An_answer_after_19_s_is_used_and_a_server_silent_past_20_s_is_aborted_with_the_disconnect_dialog()
     {
-        using var late = new TimeServer { Delay = TimeSpan.FromSeconds(19) };
-        using var silent = new TimeServer { Delay = Timeout.InfiniteTimeSpan };
-        using var game = new PlatformGame(timeUrl: silent.Url);
+        const string late = "http://time.test/late", silent = "http://time.test/silent";
+        const string answer = """{"currentTime":1800000000000}""";
+        using var game = new PlatformGame(timeUrl: silent);
+        GameSettings.Install(GameSettings.Current with
+        {
+            TimeRequest = url => new ScriptedTimeRequest(url, url == late ? 19 : double.PositiveInfinity, answer),
+        });
         SplashMgr mgr = game.AddSplashMgr();
         (bool Ok, string Text)? lateResult = null;
         var checks = new List<bool>();
-        var wall = Stopwatch.StartNew();
-        double clockStart = game.Host.ManualClock.Now;
-        TimeSpan? lateAt = null;
+        double lateAt = 0;
 
-        // Both requests run at once, so the two real waits overlap.
-        mgr.StartCoroutine(mgr._GetData(late.Url, (ok, text) =>
+        mgr.StartCoroutine(mgr._GetData(late, (ok, text) =>
         {
             lateResult = (ok, text);
-            lateAt = wall.Elapsed;
+            lateAt = Time.RealtimeSinceStartup;
         }));
+        double start = Time.RealtimeSinceStartup;
         mgr.CheckNetWorkTime((ok, _) => checks.Add(ok), false);
 
         Assert.True(game.Host.RunUntil(() => UIMgr.GetState<DisconnectView>() == EViewState.Open, 60));
-        TimeSpan abortedAt = wall.Elapsed;
-        double abortedClock = game.Host.ManualClock.Now - clockStart;
+        double abortedAfter = Time.RealtimeSinceStartup - start;
 
-        Assert.Equal((true, """{"currentTime":1700000000000}"""), lateResult);
-        Assert.InRange(lateAt!.Value.TotalSeconds, 18.9, abortedAt.TotalSeconds);
-        // The game's real-time clock passed 20 s; the headless host held it to the wall clock meanwhile.
-        Assert.InRange(abortedClock, 20.0, 20.5);
-        Assert.True(abortedAt.TotalSeconds > 19, $"aborted after {abortedAt.TotalSeconds:0.0} s of wall time");
+        Assert.Equal((true, answer), lateResult);
+        Assert.InRange(lateAt - start, 19.0, 19.1);
+        // Aborted at the first end of frame past 20 s of real time.
+        Assert.InRange(abortedAfter, 20.0, 20.1);
         Assert.Equal(1, game.LogCount("时间请求超时"));
         Assert.Empty(checks);
         Assert.NotNull(UIMgr.GetView<DisconnectView>().recheckAc);
@@ -90,15 +89,15 @@ public sealed class TimeRequestTests
         switch (failure)
         {
             case Failure.Garbage: server.Body = "<html>maintenance</html>"; break;
-            case Failure.NoCurrentTime: server.Body = """{"time":1700000000000}"""; break;
+            case Failure.NoCurrentTime: server.Body = """{"time":1800000000000}"""; break;
             case Failure.NotAnInteger: server.Body = """{"currentTime":"soon"}"""; break;
             case Failure.HttpError: server.Status = 503; break;
-            case Failure.Refused: url = $"http://127.0.0.1:{TimeServer.FreePort()}{SplashMgr.TimePath}"; break;
+            case Failure.Refused: url = $"http://127.0.0.1:{TimeServer.FreePort()}{TimeServer.TimePath}"; break;
             case Failure.Silent: server.Delay = Timeout.InfiniteTimeSpan; break;
         }
         using var game = new PlatformGame(timeUrl: url);
         // The path is the same for any limit; a short one keeps the test quick.
-        SplashMgr.RequestTimeoutSeconds = 1f;
+        GameSettings.Install(GameSettings.Current with { TimeRequestTimeoutSeconds = 1f });
         SplashMgr mgr = game.AddSplashMgr();
         var results = new List<bool>();
 
@@ -111,10 +110,10 @@ public sealed class TimeRequestTests
         Assert.Equal(failure == Failure.Silent ? 1 : 0, game.LogCount("时间请求超时"));
 
         // The service recovers; the player presses retry.
-        server.Body = """{"currentTime":1700000000000}""";
+        server.Body = """{"currentTime":1800000000000}""";
         server.Status = 200;
         server.Delay = TimeSpan.Zero;
-        SplashMgr.TimeServiceUrl = server.Url;
+        GameSettings.Install(GameSettings.Current with { TimeServiceUrl = new Uri(server.Url) });
         game.Host.RunFor(0.5);
         game.Click((RectTransform)UIMgr.GetView<DisconnectView>().Retrybtn!.Transform);
         Assert.True(game.Host.RunUntil(() => TimeMgr.Instance.isSynced, 20));

@@ -22,10 +22,13 @@ internal sealed class TimeServer : IDisposable
 
     public int Port { get; }
 
-    public string Url => $"http://127.0.0.1:{Port}{SplashMgr.TimePath}";
+    /// <summary>The path the server answers; the game requests whatever address it is given.</summary>
+    public const string TimePath = "/adv_time/time/getCurrentTime";
+
+    public string Url => $"http://127.0.0.1:{Port}{TimePath}";
 
     /// <summary>Body of the answer.</summary>
-    public string Body { get; set; } = """{"currentTime":1700000000000}""";
+    public string Body { get; set; } = """{"currentTime":1800000000000}""";
 
     public int Status { get; set; } = 200;
 
@@ -66,7 +69,7 @@ internal sealed class TimeServer : IDisposable
         Interlocked.Increment(ref Requests);
         try
         {
-            if (context.Request.Url?.AbsolutePath != SplashMgr.TimePath)
+            if (context.Request.Url?.AbsolutePath != TimePath)
             {
                 context.Response.StatusCode = 404;
                 context.Response.Close();

@@ -124,4 +124,67 @@ public sealed class LinkTextTests
         rich.GetLocalMesh();
         Assert.All(rich.m_ImagesPool, i => Assert.False(i.Enabled));
     }
+
+    /// <summary>An image text that wakes with the given alignment (the side it keeps is read when it wakes).</summary>
+    private static NewLinkImageText MakeImageText(UiGame game, string value, TextAnchor alignment, bool alignmentUse, float offsetX)
+    {
+        RectTransform rt = UiBuild.Place("Rich", game.Mgr.MainCanvas, new Vector2(0.5f, 0.5f), new Vector2(600f, 300f), Vector2.Zero);
+        rt.GameObject.SetActive(false);
+        var text = rt.GameObject.AddComponent<NewLinkImageText>();
+        text.FontSize = 40;
+        text.Alignment = alignment;
+        text.alignmentUse = alignmentUse;
+        text.offset_X = offsetX;
+        text.funLoadSprite = UiBuild.UiSprite;
+        rt.GameObject.SetActive(true);
+        text.Value = value;
+        return text;
+    }
+
+    private static List<float> Shifts(NewLinkImageText rich, Text plain) =>
+        rich.GetLocalMesh().Glyphs.Zip(plain.GetLocalMesh().Glyphs, (g, e) => MathF.Round(g.Origin.X - e.Origin.X, 3)).ToList();
+
+    [Fact]
+    public void An_image_opening_the_text_sits_before_the_first_glyph_and_the_line_moves_right_by_half_its_width()
+    {
+        using var game = new UiGame();
+        var plain = MakeText<Text>(game, "AB", 600f);
+        var rich = MakeImageText(game, "<quad name=\"coin\" width=40 offset=0></quad>AB", TextAnchor.MiddleCenter, false, 0f);
+        float a = plain.GetLocalMesh().Glyphs[0].Origin.X;
+        Assert.Equal([20f, 20f], Shifts(rich, plain));
+        // Its centre is half its width before the first glyph, which moved right by that much.
+        Assert.Equal(a, rich.m_ImagesPool[0].RectTransform.LocalPosition.X, 3);
+        Assert.Equal(-40f, Assert.Single(rich.lineGroups).reverseOffset, 3);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.MiddleLeft, true, 0f, 0f, 40f, 0f)]
+    [InlineData(TextAnchor.MiddleLeft, true, 12f, 0f, 40f, 12f)]
+    [InlineData(TextAnchor.MiddleLeft, false, 0f, -20f, 20f, -20f)]
+    [InlineData(TextAnchor.MiddleCenter, true, 12f, -20f, 20f, -8f)]
+    public void A_side_aligned_text_with_alignment_use_keeps_its_side_and_offset_x_moves_only_the_images(
+        TextAnchor alignment, bool alignmentUse, float offsetX, float shiftA, float shiftB, float imageShift)
+    {
+        using var game = new UiGame();
+        var plain = MakeText<Text>(game, "AB", 600f);
+        plain.Alignment = alignment;
+        var rich = MakeImageText(game, "A<quad name=\"coin\" width=40 offset=0></quad>B", alignment, alignmentUse, offsetX);
+        UIGlyph a = plain.GetLocalMesh().Glyphs[0];
+        Assert.Equal([shiftA, shiftB], Shifts(rich, plain));
+        // Without any move the image's centre is 20 right of the end of A.
+        Assert.Equal(a.Origin.X + a.Advance + 20f + imageShift, rich.m_ImagesPool[0].RectTransform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Without_a_loader_an_image_takes_the_placeholder_of_its_name_else_the_one_at_its_place()
+    {
+        using var game = new UiGame();
+        var rich = MakeText<NewLinkImageText>(game, "", 600f);
+        rich.placeHolder = [UiBuild.UiSprite("gem")!, UiBuild.UiSprite("coin")!];
+        rich.Value = "<quad name=\"unknown\" width=30 offset=0></quad>A<quad name=\"coin\" width=30 offset=0></quad>B<quad name=\"other\" width=30 offset=0></quad>";
+        rich.GetLocalMesh();
+        Assert.Equal(["gem", "coin", null], rich.m_ImagesPool.Select(i => i.Sprite?.Name));
+        // No sprite at all: a square of the tag's width.
+        Assert.Equal(30f, rich.m_ImagesPool[2].RectTransform.SizeDelta.Y, 3);
+    }
 }

@@ -174,6 +174,62 @@ public sealed class ViewManagerTests
     }
 
     [Fact]
+    public void Deleting_the_open_main_screen_leaves_the_back_stack_and_reopens_nothing()
+    {
+        using var game = new UiGame();
+        var layer = (RecordCanvasLayer)game.Mgr.Layers[EViewType.Main];
+        UIMgr.GetView<MainA>().Open();
+        UIMgr.GetView<MainB>().Open();
+        Trace.Calls.Clear();
+        UIMgr.DelView<MainB>();
+        Assert.Equal(["MainB.OnClose", "MainB.OnDestroy"], Trace.Calls);
+        Assert.Empty(layer.Views);
+        Assert.Equal([typeof(MainB), typeof(MainA)], layer.RecordStack);
+        Assert.Equal(EViewState.Close, UIMgr.GetState<MainA>());
+    }
+
+    [Fact]
+    public void The_hooks_see_each_template_loaded_each_show_and_each_close_but_not_a_delete()
+    {
+        using var game = new UiGame();
+        var created = new List<string>();
+        var shown = new List<string>();
+        var closed = new List<string>();
+        game.Mgr.CreateHandler = t => created.Add(t.Name);
+        game.Mgr.ShowHandler = v => shown.Add(v.GetType().Name);
+        game.Mgr.CloseHandler = v => closed.Add(v.GetType().Name);
+        var view = UIMgr.GetView<OtherView>();
+        view.Open();
+        view.Close();
+        view.Open();
+        UIMgr.GetView<MainA>().Open();
+        UIMgr.DelView<OtherView>();
+        Assert.Equal(["OtherView", "MainA"], created);
+        Assert.Equal(["OtherView", "OtherView", "MainA"], shown);
+        Assert.Equal(["OtherView"], closed);
+    }
+
+    [Fact]
+    public void Input_can_be_switched_off_and_back_on_and_the_ui_camera_set()
+    {
+        using var game = new UiGame();
+        // Switching on before anything was switched off does nothing.
+        game.Mgr.SetEnable(true);
+        EventSystem events = EventSystem.Current;
+        Assert.True(events.Enabled);
+        game.Mgr.SetEnable(false);
+        Assert.False(events.Enabled);
+        game.Mgr.SetEnable(true);
+        Assert.True(events.Enabled);
+
+        Assert.Null(game.Mgr.GetCamera());
+        Camera camera = new GameObject("UICamera").AddComponent<Camera>();
+        game.Mgr.SetCamera(camera, 37f);
+        Assert.Same(camera, game.Mgr.GetCamera());
+        Assert.Equal(37f, game.Mgr.Transform.Find("UICanvas")!.GameObject.GetComponent<Canvas>()!.PlaneDistance);
+    }
+
+    [Fact]
     public void Clear_keeps_exactly_the_excluded_views_and_renews_raycasters()
     {
         using var game = new UiGame();

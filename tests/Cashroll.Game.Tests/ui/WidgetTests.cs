@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cashroll.Engine;
 using Common;
+using Common.GameCore;
 
 namespace Cashroll.Game.Tests.UI;
 
@@ -39,12 +40,15 @@ public sealed class ButtonTests
     {
         using var game = new UiGame();
         game.Face.Messages["wait_key"] = "Not yet";
+        var audio = new GameObject("AudioMgr").AddComponent<AudioMgr>();
         var view = OpenSettings(game);
-        view.CloseBtn!.SetDisabled("wait_key", autoEnable: false, grey: true);
+        view.CloseBtn!.SetSoundId(12).SetDisabled("wait_key", autoEnable: false, grey: true);
         Assert.False(view.CloseBtn.GetEnabled());
         Assert.All(view.CloseBtn.GameObject.GetComponentsInChildren<Graphic>(true), g => Assert.Same(game.Mgr.mat_Grey, g.Material));
         game.Click(CloseAt);
         Assert.Equal(0, view.Clicks);
+        // The click sound plays whether or not the button acts.
+        Assert.Equal(["pick_gem"], audio.SharedSources.Select(s => s.Clip!.Name));
         Assert.Equal(["Not yet"], game.Face.Entrances("all_toast_show"));
         Assert.Equal(["TagProbeView-Panel-Close"], game.Face.Entrances("all_button_click"));
 
@@ -176,23 +180,27 @@ public sealed class TimerTextTests
     }
 
     [Fact]
-    public void Counting_up_pauses_while_inactive_and_goes_on_after()
+    public void Counting_up_pauses_while_inactive_and_resumes_the_second_it_was_in()
     {
         using var game = new UiGame();
         TimerText timer = MakeTimer(game);
         timer.countUp = true;
         timer.Run();
-        game.Host.RunFor(2.05);
+        game.Host.RunFor(2.7);
         Assert.Equal(2, timer.timeValue);
         timer.GameObject.SetActive(false);
         game.Host.RunFor(3);
         Assert.Equal(2, timer.timeValue);
         timer.GameObject.SetActive(true);
-        game.Host.RunFor(1.05);
+        // 0.3 s of the third second were left when it stopped: it ticks after those, not a whole second later.
+        game.Host.RunFor(0.4);
         Assert.Equal(3, timer.timeValue);
+        Assert.Equal("3", timer.Shown);
+        game.Host.RunFor(1.0);
+        Assert.Equal(4, timer.timeValue);
         timer.Stop();
         game.Host.RunFor(2);
-        Assert.Equal(3, timer.timeValue);
+        Assert.Equal(4, timer.timeValue);
     }
 }
 

@@ -326,6 +326,35 @@ public sealed class WithdrawTests
         Assert.Equal(15.0, new CardCfg { need = 10 }.TurlyNeed());
     }
 
+    [Fact]
+    public void The_catch_up_takes_each_step_at_the_pace_of_the_row_that_applies_before_it()
+    {
+        // The shipped queue table: 8000 and up steps every 30 s by 20 to 59, 5000 to 7999 every 60 s by 10 to 39.
+        using var game = new ModelGame();
+        long last = ModelGame.NowMs - 105_000L;
+        PlayerPrefs.SetInt(WithdrawPrefs.ProcessingKey(1), 8010);
+        PlayerPrefs.SetString(WithdrawPrefs.LastTimeKey(1), last.ToString());
+
+        Prefs.InitProcessing();
+
+        // 30 s at the first row takes it below 8000; the next step waits 60 s; the last 15 s carry over.
+        Assert.InRange(Prefs.GetTaskProcessing(1), 8010 - 59 - 39, 8010 - 20 - 10);
+        Assert.Equal((last + 90_000L).ToString(), PlayerPrefs.GetString(WithdrawPrefs.LastTimeKey(1), ""));
+        Assert.Equal(2, Prefs.getTargetCfg(1, -1)!.id);
+    }
+
+    // The host's payment method names, by id.
+    private static readonly string[] MethodNames =
+    [
+        "paypal", "amazonpay", "linepay", "alipay", "dana", "gcash", "momo", "picpay", "qiwi", "truemoney", "bizum", "mobiamo",
+        "multibanco", "paylib", "sberbank", "worldpay", "paypay", "omise", "siampay", "jkopay", "taiwanpay", "stripe", "fotumo",
+        "wechatpay", "braintree", "gopay", "grabpay", "paytm", "cashfree", "mobikwik", "freecharge", "rakutenpay", "origamipay", "roblox",
+    ];
+
+    [Fact]
+    public void Every_method_name_maps_to_its_id() =>
+        Assert.Equal(Enumerable.Range(1, 34), MethodNames.Select(ConstMethodType.GetMethodType));
+
     [Theory]
     [InlineData("paypal", 1)]
     [InlineData("wechatpay", 24)]

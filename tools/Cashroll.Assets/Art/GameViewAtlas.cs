@@ -58,8 +58,7 @@ public static class GameViewAtlas
         c.Restore();
         using var stroke = Ink.Stroke(hue.Outline, 3);
         c.DrawPath(path, stroke);
-        Ink.Text(c, on ? "ON" : "OFF", on ? track.Left + track.Width * 0.3f : track.Right - track.Width * 0.3f, track.MidY, 34,
-            SKColors.White, hue.Outline, 5);
+        // The ON/OFF word is a label over the track, in the player's language.
     }
 
     private static void Knob(SKCanvas c, SKRect r, Kind kind, bool on)

@@ -51,6 +51,17 @@ public static class TextureArt
         c.DrawText("Cashroll", r.MidX, r.MidY - b.MidY, SKTextAlign.Center, font, gloss);
     }
 
+    /// <summary>The window and desktop icon: a gold coin rolling over a banknote on a blue rounded square.</summary>
+    public static void AppIcon(SKCanvas c, SKRect r)
+    {
+        float pad = r.Width * 0.04f;
+        var tile = new SKRect(r.Left + pad, r.Top + pad, r.Right - pad, r.Bottom - pad);
+        using var bg = Ink.Vertical(tile, Hue.Hex("#3FA9F5"), Hue.Hex("#1B3A8C"));
+        c.DrawRoundRect(tile, r.Width * 0.2f, r.Width * 0.2f, bg);
+        Icons.Cash(c, new SKRect(r.Left + r.Width * 0.14f, r.Top + r.Height * 0.56f, r.Right - r.Width * 0.14f, r.Bottom - r.Height * 0.12f));
+        Icons.Coin(c, new SKRect(r.Left + r.Width * 0.2f, r.Top + r.Height * 0.1f, r.Right - r.Width * 0.2f, r.Top + r.Height * 0.7f));
+    }
+
     /// <summary>The six-slot spin wheel; slot k (0-based) is centred at k × 60° clockwise from the top.</summary>
     public static void Wheel(SKCanvas c, SKRect r)
     {

@@ -7,6 +7,7 @@ public static class TextureCatalog
     [
         new("Texture/UI/loading_bg", 540, 960, TextureArt.LoadingBackground),
         new("Texture/UI/logo", 720, 300, TextureArt.Logo),
+        new("Texture/App/icon", 256, 256, TextureArt.AppIcon),
         new("Texture/UI/wheel", 640, 640, TextureArt.Wheel),
         new("Texture/UI/glow", 256, 256, TextureArt.RadialGlow),
         new("Texture/UI/rays", 512, 512, (c, r) => UiAtlas.Rays(c, r)),

@@ -292,6 +292,6 @@ public static class UiAtlas
         Ink.Solid(c, outer, Hue.Gold, 4);
         using var inner = Ink.Circle(r.MidX, r.MidY - 2, r.Width * 0.34f);
         Ink.Solid(c, inner, Hue.Red, 3, false);
-        Ink.Text(c, "SPIN", r.MidX, r.MidY - 2, 38, SKColors.White, Hue.Red.Outline, 6);
+        // The SPIN word is a label over the hub, in the player's language.
     }
 }

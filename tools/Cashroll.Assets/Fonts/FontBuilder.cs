@@ -213,7 +213,8 @@ public static class FontBuilder
             sb.Append($"| {f.FileName} | {f.Covers} | {f.Package}: {Path.GetFileName(f.Source)} (face {f.FaceIndex}) | {f.Licence} |\n");
         }
         sb.Append("\nAll outputs are TrueType-outline fonts without hinting (the CJK face's CFF outlines are converted),\n");
-        sb.Append("so stb_truetype reads them. The CJK subset must be regenerated when the language tables change.\n");
+        sb.Append("so stb_truetype reads them. They keep their layout tables (GSUB, GPOS, GDEF): the game shapes text\n");
+        sb.Append("with them. The CJK subset must be regenerated when the language tables change.\n");
         return sb.ToString();
     }
 }

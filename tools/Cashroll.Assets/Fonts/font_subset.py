@@ -55,9 +55,10 @@ def main():
     options.name_languages = ["*"]
     options.notdef_outline = True
     options.recalc_timestamp = False
-    # The game draws text without shaping, so layout and vertical tables are dead weight.
-    options.layout_features = []
-    options.drop_tables += ["GSUB", "GPOS", "GDEF", "BASE", "JSTF", "MATH", "vhea", "vmtx", "VORG", "DSIG"]
+    # The game shapes its text: keep the substitution and positioning tables (marks, kerning,
+    # Thai forms, ligatures) with fontTools' default features; vertical and justification tables
+    # and alternates nobody asks for are dead weight.
+    options.drop_tables += ["BASE", "JSTF", "MATH", "vhea", "vmtx", "VORG", "DSIG"]
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=unicodes)
     subsetter.subset(font)

@@ -1,7 +1,7 @@
 namespace Common;
 
 /// <summary>
-/// Keeps the horizontal view of a 9:16 design on taller screens by widening the camera's vertical
+/// Keeps the horizontal view of a 9:16 layout on taller screens by widening the camera's vertical
 /// angle (and optionally pulling the camera's x in), and scales a background to match.
 /// </summary>
 public sealed class CameraAdapter : Behaviour

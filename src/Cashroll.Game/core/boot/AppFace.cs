@@ -13,7 +13,13 @@ public class AppFace : IAppFace
 
     static AppFace() => ProcessState.OnReset(() => self = null);
 
+    /// <summary>Events uploaded before the game's implementation was installed, at most this many.</summary>
+    public const int MaxPendingUploads = 64;
+
     public IAppFace iFace;
+
+    // The boot reports before the splash installs the real services; those events wait here for them.
+    private readonly List<string[]> m_pendingUploads = new();
 
     public AppFace()
     {
@@ -27,7 +33,15 @@ public class AppFace : IAppFace
     /// <summary>The host's event-handler object.</summary>
     public static IHostBridge AppObject => HostBridge.Current;
 
-    public void AssembleAppFace(IAppFace appFace) => iFace = appFace;
+    /// <summary>Installs <paramref name="appFace"/> and hands it the events that were uploaded before it.</summary>
+    public void AssembleAppFace(IAppFace appFace)
+    {
+        iFace = appFace;
+        if (ReferenceEquals(appFace, this) || m_pendingUploads.Count == 0) return;
+        string[][] pending = m_pendingUploads.ToArray();
+        m_pendingUploads.Clear();
+        foreach (string[] e in pending) appFace.Upload(e[0], e[1], e[2], e[3], e[4]);
+    }
 
     public virtual void WatchVideo(Action<bool>? callback, string tab, string statisticsObject) => callback?.Invoke(true);
 
@@ -35,8 +49,10 @@ public class AppFace : IAppFace
     {
     }
 
+    /// <summary>Keeps the event until an implementation is installed (the boot's events would be lost otherwise).</summary>
     public virtual void Upload(string operationCode, string entrance, string tab, string remark, string statisticsObject)
     {
+        if (m_pendingUploads.Count < MaxPendingUploads) m_pendingUploads.Add([operationCode, entrance, tab, remark, statisticsObject]);
     }
 
     public virtual void UploadSensor(string name, object? obj)

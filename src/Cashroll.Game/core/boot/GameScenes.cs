@@ -8,13 +8,8 @@ public static class GameScenes
 
     public const string Splash = "Splash";
 
-    /// <summary>Registers every scene this assembly builds. Safe to call more than once.</summary>
-    public static void RegisterScenes()
-    {
-        SceneManager.Register(Init, BuildInit);
-        // The splash flow fills this scene; until then it is empty so boot can hand over.
-        if (!SceneManager.IsRegistered(Splash)) SceneManager.Register(Splash, static () => { });
-    }
+    /// <summary>Registers the boot scene. Safe to call more than once.</summary>
+    public static void RegisterScenes() => SceneManager.Register(Init, BuildInit);
 
     private static void BuildInit() => new GameObject("InitMgr").AddComponent<InitMgr>();
 }

@@ -42,17 +42,20 @@ public sealed class ConfigMgr
         }
     }
 
-    /// <summary>The table cipher key (8 lowercase ASCII letters); the desktop sets it from its settings.</summary>
+    /// <summary>The table cipher key (8 lowercase ASCII letters); <see cref="GameSettings.Install"/> sets it.</summary>
     public static string SecretKey
     {
         get => s_secretKey;
         set
         {
-            if (value is null || value.Length != 8 || !value.All(c => c is >= 'a' and <= 'z'))
-                throw new ArgumentException("The table cipher key must be 8 lowercase ASCII letters.", nameof(value));
+            if (SecretKeyProblem(value) is { } problem) throw new ArgumentException(problem, nameof(value));
             s_secretKey = value;
         }
     }
+
+    /// <summary>What is wrong with a table key, or null when it is one (8 lowercase ASCII letters). Never quotes the key.</summary>
+    public static string? SecretKeyProblem(string? value) =>
+        value is { Length: 8 } && value.All(c => c is >= 'a' and <= 'z') ? null : "the table key must be 8 lowercase ASCII letters";
 
     public void Init() => InitMessageConfig(null);
 
@@ -62,7 +65,7 @@ public sealed class ConfigMgr
     {
         string path = "Data/" + tableName;
         TextAsset? asset = ResMgr.Instance.LoadData(path);
-        if (asset is null) Debug.LogError(string.Format("load json config file fail! path={0}", path));
+        if (asset is null) Debug.LogDataProblem(string.Format("load json config file fail! path={0}", path));
         return asset;
     }
 
@@ -122,6 +125,27 @@ public sealed class ConfigMgr
             return;
         }
         m_AllCfgMapping[tableName] = map;
+    }
+
+    /// <summary>
+    /// What is wrong with a packed table, or null when it unscrambles with <paramref name="secretKey"/> to a
+    /// JSON array of rows (objects). A wrong key or a damaged file gives no such array.
+    /// </summary>
+    public static string? TableProblem(string tableName, string scrambled, string secretKey)
+    {
+        string json = new string(TextDecrypt(scrambled, secretKey));
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) return $"table {tableName} does not decode to a JSON array";
+            foreach (JsonElement row in doc.RootElement.EnumerateArray())
+                if (row.ValueKind != JsonValueKind.Object) return $"table {tableName} holds a row that is not an object";
+            return null;
+        }
+        catch (JsonException)
+        {
+            return $"table {tableName} does not decode to JSON (damaged, or packed with another table key)";
+        }
     }
 
     public static string DecryptJson(string text) => string.Create(text.Length, (text, s_secretKey), static (dst, state) => Xor(state.text, dst, state.s_secretKey));
@@ -208,7 +232,7 @@ public sealed class ConfigMgr
         catch (JsonException e)
         {
             // A broken table file behaves as an empty table; the log says where it broke.
-            Debug.LogError($"{tableName}.json could not be read: {e.Message}");
+            Debug.LogDataProblem($"{tableName}.json could not be read: {e.Message}");
             return null;
         }
     }

@@ -1,7 +1,7 @@
 namespace Common.GameCore.Config;
 
 /// <summary>One message text in every language, found by its string key.</summary>
-public sealed class MessageCfg
+public sealed class MessageCfg : ILocalizedRow
 {
     public string key = "";
     public string message = "";

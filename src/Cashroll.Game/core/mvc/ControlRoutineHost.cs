@@ -8,7 +8,11 @@ public static class ControlRoutineHost
 {
     private static RoutineRunner? s_fallback;
 
-    static ControlRoutineHost() => ProcessState.OnReset(() => s_fallback = null);
+    static ControlRoutineHost() => ProcessState.OnReset(static () =>
+    {
+        s_fallback = null;
+        Provider = null;
+    });
 
     /// <summary>Returns the behaviour to run routines on, or null to use the fallback.</summary>
     public static Func<Behaviour?>? Provider { get; set; }

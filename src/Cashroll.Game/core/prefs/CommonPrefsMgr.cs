@@ -44,7 +44,7 @@ public sealed class CommonPrefsMgr
 
     public static CommonPrefsMgr Instance => s_instance ??= new CommonPrefsMgr();
 
-    /// <summary>The key text; the desktop sets it from its settings. Must stay the same for an installation.</summary>
+    /// <summary>The key text; <see cref="GameSettings.Install"/> sets it. Must stay the same for an installation.</summary>
     public static string KeyText
     {
         get => s_keyText;
@@ -56,7 +56,7 @@ public sealed class CommonPrefsMgr
         }
     }
 
-    /// <summary>The IV text; the desktop sets it from its settings.</summary>
+    /// <summary>The IV text; <see cref="GameSettings.Install"/> sets it.</summary>
     public static string IvText
     {
         get => s_ivText;
@@ -94,9 +94,30 @@ public sealed class CommonPrefsMgr
         return Encoding.UTF8.GetString(plain).TrimEnd('\0');
     }
 
+    /// <summary>Plain key of the device identifier, the record the boot checks the key and IV by.</summary>
+    public const string DeviceIdentifierKey = "device_unique_identifier";
+
+    /// <summary>
+    /// Set when the encrypted records cannot be read with this key and IV: reads then answer the caller's
+    /// default for what does not decode, and writes stay in memory so the stored records are kept as they are.
+    /// </summary>
+    public bool RecordsUnreadable { get; private set; }
+
+    /// <summary>Stops writing the encrypted records for the rest of the run; the cache of what was read is dropped.</summary>
+    public void HoldRecords()
+    {
+        RecordsUnreadable = true;
+        _prefDict.Clear();
+    }
+
+    /// <summary>Whether a decoded device identifier can be one: printable ASCII of a sane length (garbage from a wrong key is not).</summary>
+    public static bool IsPlausibleIdentifier(string text) =>
+        text.Length is > 0 and <= 256 && text.All(c => c is >= ' ' and <= '~');
+
     public void SetString(string key, string value)
     {
         _prefDict[key] = value;
+        if (RecordsUnreadable) return;
         PlayerPrefs.SetString(GetHash(key), Encrypt(value));
     }
 
@@ -110,16 +131,26 @@ public sealed class CommonPrefsMgr
             string stored = PlayerPrefs.GetString(hash, "");
             try
             {
-                result = Decrypt(stored);
+                string plain = Decrypt(stored);
+                // Another key or IV decodes to bytes that are no text; the default is better than garbage.
+                if (IsText(plain)) result = plain;
+                else if (!RecordsUnreadable) Debug.LogDataProblem($"CommonPrefs: stored value of {key} does not decode to text (another prefs key or IV, or a damaged entry); the entry is kept and the default used");
             }
             catch (Exception e) when (e is FormatException or CryptographicException)
             {
                 // A damaged or foreign entry must not stop the game; it reads as the caller's default.
-                Debug.LogError($"CommonPrefs: stored value of {key} cannot be decoded ({e.Message}); using the default");
+                Debug.LogDataProblem($"CommonPrefs: stored value of {key} cannot be decoded ({e.Message}); the entry is kept and the default used");
             }
         }
         _prefDict[key] = result;
         return result;
+    }
+
+    private static bool IsText(string s)
+    {
+        foreach (char c in s)
+            if (c == '\uFFFD' || (char.IsControl(c) && c is not ('\t' or '\n' or '\r'))) return false;
+        return true;
     }
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
@@ -148,7 +179,10 @@ public sealed class CommonPrefsMgr
 
     public bool HasKey(string key) => PlayerPrefs.HasKey(GetHash(key));
 
-    public void DeleteKey(string key) => PlayerPrefs.DeleteKey(GetHash(key));
+    public void DeleteKey(string key)
+    {
+        if (!RecordsUnreadable) PlayerPrefs.DeleteKey(GetHash(key));
+    }
 
     /// <summary>Deletes every entry of the engine store, whoever wrote it. The cache is left as it is.</summary>
     public void CleanRecord() => PlayerPrefs.DeleteAll();
@@ -173,8 +207,8 @@ public sealed class CommonPrefsMgr
 
     public string DeviceUniqueIdentifier
     {
-        get => GetString("device_unique_identifier", "");
-        set => SetString("device_unique_identifier", value);
+        get => GetString(DeviceIdentifierKey, "");
+        set => SetString(DeviceIdentifierKey, value);
     }
 
     /// <summary>Epoch milliseconds of local wall-clock time of the first run.</summary>
@@ -203,13 +237,12 @@ public sealed class CommonPrefsMgr
         InitCrypto();
     }
 
-    private static void ValidateKeyText(string value)
-    {
-        if (value is null || Encoding.UTF8.GetByteCount(value) != 32)
-            throw new ArgumentException("The prefs key text must be 32 characters (32 UTF-8 bytes).", nameof(value));
-    }
+    /// <summary>What is wrong with a key text, or null when it is one (32 UTF-8 bytes). Never quotes the text.</summary>
+    public static string? KeyTextProblem(string? value) =>
+        value is not null && Encoding.UTF8.GetByteCount(value) == 32 ? null : "the prefs key must be 32 characters (32 UTF-8 bytes)";
 
-    private static void ValidateIvText(string value)
+    /// <summary>What is wrong with an IV text, or null when it is one (Base64 of 16 bytes). Never quotes the text.</summary>
+    public static string? IvTextProblem(string? value)
     {
         byte[] iv;
         try
@@ -218,8 +251,18 @@ public sealed class CommonPrefsMgr
         }
         catch (FormatException)
         {
-            throw new ArgumentException("The prefs IV text must be Base64.", nameof(value));
+            return "the prefs IV must be Base64 (24 characters for 16 bytes)";
         }
-        if (iv.Length != 16) throw new ArgumentException("The prefs IV text must decode to 16 bytes.", nameof(value));
+        return iv.Length == 16 ? null : "the prefs IV must decode to 16 bytes (24 Base64 characters)";
+    }
+
+    private static void ValidateKeyText(string value)
+    {
+        if (KeyTextProblem(value) is { } problem) throw new ArgumentException(problem, nameof(value));
+    }
+
+    private static void ValidateIvText(string value)
+    {
+        if (IvTextProblem(value) is { } problem) throw new ArgumentException(problem, nameof(value));
     }
 }

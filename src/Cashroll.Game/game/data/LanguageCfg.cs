@@ -3,7 +3,7 @@ using Common.GameCore.Config;
 namespace Config;
 
 /// <summary>A text of the game in each of its ten languages.</summary>
-public sealed class LanguageCfg : AbstractConfig
+public sealed class LanguageCfg : AbstractConfig, ILocalizedRow
 {
     public int id;
     public string en = "";
@@ -18,4 +18,15 @@ public sealed class LanguageCfg : AbstractConfig
     public string cn_tr = "";
 
     public override int Key => id;
+
+    string ILocalizedRow.Message => en;
+    string ILocalizedRow.Cn_SC => cn_sc;
+    string ILocalizedRow.Cn_TR => cn_tr;
+    string ILocalizedRow.De => de;
+    string ILocalizedRow.Fr => fr;
+    string ILocalizedRow.Es => es;
+    string ILocalizedRow.Pt => pt;
+    string ILocalizedRow.Jp => jp;
+    string ILocalizedRow.Ru => ru;
+    string ILocalizedRow.Th => th;
 }

@@ -24,18 +24,6 @@ public sealed class LanguageMgr
         CurLang = Application.SystemLanguage;
         LanguageCfg? row = ConfigMgr.Instance.GetConfig<LanguageCfg>(id);
         if (row is null) return "";
-        return CurLang switch
-        {
-            SystemLanguage.German => row.de,
-            SystemLanguage.French => row.fr,
-            SystemLanguage.Spanish => row.es,
-            SystemLanguage.Portuguese => row.pt,
-            SystemLanguage.Russian => row.ru,
-            SystemLanguage.Thai => row.th,
-            SystemLanguage.Japanese => row.jp,
-            SystemLanguage.ChineseSimplified => row.cn_sc,
-            SystemLanguage.ChineseTraditional => row.cn_tr,
-            _ => row.en,
-        };
+        return ILocalizedRow.TextFor(row, CurLang);
     }
 }

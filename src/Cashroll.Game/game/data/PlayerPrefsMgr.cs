@@ -28,6 +28,9 @@ public sealed class PlayerPrefsMgr
     public const string FIRST_LOADING = "FirstLoading";
     public const string HIGHEST_BLOCK_INDEX = "Highest_block_Index";
 
+    /// <summary>The level whose payout is stored while its advance is not (see <see cref="UserDataModule.MarkLevelPaid"/>).</summary>
+    public const string PAID_LEVEL = "Paid_Level";
+
     /// <summary>First bonus scene number, and the one the cycle returns to.</summary>
     public const int FirstBonusLevel = 1001;
 
@@ -38,8 +41,21 @@ public sealed class PlayerPrefsMgr
 
     static PlayerPrefsMgr() => ProcessState.OnReset(() => s_instance = null);
 
+    // Keys whose out-of-range value was logged this run: one line per key, not one per read.
+    private readonly HashSet<string> m_clampLogged = new(StringComparer.Ordinal);
+
     private PlayerPrefsMgr()
     {
+    }
+
+    /// <summary>An int record read into its sane range; a stored value outside it is logged once and clamped.</summary>
+    private int ReadInt(string key, int defaultValue, int min, int max = int.MaxValue)
+    {
+        int v = PlayerPrefs.GetInt(key, defaultValue);
+        if (v >= min && v <= max) return v;
+        int clamped = Math.Clamp(v, min, max);
+        if (m_clampLogged.Add(key)) Debug.LogDataProblem(string.Format(CultureInfo.InvariantCulture, "{0}: stored {1} is outside {2}..{3}; reading {4}", key, v, min, max, clamped));
+        return clamped;
     }
 
     public static PlayerPrefsMgr Instance => s_instance ??= new PlayerPrefsMgr();
@@ -53,32 +69,38 @@ public sealed class PlayerPrefsMgr
 
     public float OwnGem
     {
-        get => PlayerPrefs.GetFloat(GAME_GEM, 0f);
+        get
+        {
+            float v = PlayerPrefs.GetFloat(GAME_GEM, 0f);
+            if (float.IsFinite(v) && v >= 0f) return v;
+            if (m_clampLogged.Add(GAME_GEM)) Debug.LogDataProblem(string.Format(CultureInfo.InvariantCulture, "{0}: stored {1} is not a gem balance; reading 0", GAME_GEM, v));
+            return 0f;
+        }
         set => PlayerPrefs.SetFloat(GAME_GEM, value);
     }
 
     public int Level
     {
-        get => PlayerPrefs.GetInt(GAME_LEVEL, 1);
+        get => ReadInt(GAME_LEVEL, 1, 1);
         set => PlayerPrefs.SetInt(GAME_LEVEL, value);
     }
 
     public int StartCoinLevel
     {
-        get => PlayerPrefs.GetInt(START_COIN_LEVEL, 1);
+        get => ReadInt(START_COIN_LEVEL, 1, 1);
         set => PlayerPrefs.SetInt(START_COIN_LEVEL, value);
     }
 
     public int offlineLevel
     {
-        get => PlayerPrefs.GetInt(OFFLINE_LEVEL, 1);
+        get => ReadInt(OFFLINE_LEVEL, 1, 1);
         set => PlayerPrefs.SetInt(OFFLINE_LEVEL, value);
     }
 
     /// <summary>Level wins since the last bonus level was entered.</summary>
     public int bonusLevelProgress
     {
-        get => PlayerPrefs.GetInt(BONUS_LEVEL_PROGRESS, 0);
+        get => ReadInt(BONUS_LEVEL_PROGRESS, 0, 0);
         set => PlayerPrefs.SetInt(BONUS_LEVEL_PROGRESS, value);
     }
 
@@ -91,21 +113,21 @@ public sealed class PlayerPrefsMgr
 
     public int OwnCent
     {
-        get => PlayerPrefs.GetInt(OWN_CENT, 0);
+        get => ReadInt(OWN_CENT, 0, 0);
         set => PlayerPrefs.SetInt(OWN_CENT, value);
     }
 
     /// <summary>Lifetime cents earned from rewards; drives the rank.</summary>
     public int AllCentHaveGot
     {
-        get => PlayerPrefs.GetInt(ALL_CENT_HAVE_GOT, 0);
+        get => ReadInt(ALL_CENT_HAVE_GOT, 0, 0);
         set => PlayerPrefs.SetInt(ALL_CENT_HAVE_GOT, value);
     }
 
     /// <summary>The raw key count; <see cref="UserDataModule.OwnKeyCount"/> is the capped way to change it.</summary>
     public int KeyCount
     {
-        get => PlayerPrefs.GetInt(OWN_KEY_COUNT, 0);
+        get => ReadInt(OWN_KEY_COUNT, 0, 0, 3);
         set => PlayerPrefs.SetInt(OWN_KEY_COUNT, value);
     }
 
@@ -153,7 +175,7 @@ public sealed class PlayerPrefsMgr
 
     public int SuperStartCount
     {
-        get => PlayerPrefs.GetInt(SUPER_START_COUNT, 0);
+        get => ReadInt(SUPER_START_COUNT, 0, 0);
         set => PlayerPrefs.SetInt(SUPER_START_COUNT, value);
     }
 
@@ -172,7 +194,18 @@ public sealed class PlayerPrefsMgr
 
     public int HighestBlockIndex
     {
-        get => PlayerPrefs.GetInt(HIGHEST_BLOCK_INDEX, 0);
+        get => ReadInt(HIGHEST_BLOCK_INDEX, 0, 0);
         set => PlayerPrefs.SetInt(HIGHEST_BLOCK_INDEX, value);
+    }
+
+    /// <summary>The level whose payout is stored and whose advance is not yet; 0 when none is.</summary>
+    public int PaidLevel
+    {
+        get => PlayerPrefs.GetInt(PAID_LEVEL, 0);
+        set
+        {
+            if (value > 0) PlayerPrefs.SetInt(PAID_LEVEL, value);
+            else PlayerPrefs.DeleteKey(PAID_LEVEL);
+        }
     }
 }

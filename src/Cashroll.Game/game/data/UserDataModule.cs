@@ -54,7 +54,7 @@ public sealed class UserDataModule
     /// <summary>Keys held, never more than 3: a fourth key is lost.</summary>
     public int OwnKeyCount
     {
-        get => PlayerPrefs.GetInt(PlayerPrefsMgr.OWN_KEY_COUNT, 0);
+        get => Records.KeyCount;
         set => PlayerPrefs.SetInt(PlayerPrefsMgr.OWN_KEY_COUNT, Math.Min(value, 3));
     }
 
@@ -67,6 +67,41 @@ public sealed class UserDataModule
             Records.Level = value;
             WithdrawPrefs.Instance.TaskProgress = value - 1;
         }
+    }
+
+    /// <summary>
+    /// Stores the payout just credited for the current level together with a mark that it was paid, in
+    /// one save: a run that ends before the advance finishes it at the next start instead of paying again.
+    /// </summary>
+    public void MarkLevelPaid()
+    {
+        Records.PaidLevel = Level;
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The advance that follows a payout: one more win towards the bonus level, the next level, the mark cleared.</summary>
+    public void AdvancePaidLevel()
+    {
+        BonusLevelProgress += 1;
+        Level += 1;
+        Records.PaidLevel = 0;
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Completes an advance that a run paid for but ended before storing; true when there was one.</summary>
+    public bool FinishPaidLevel()
+    {
+        int paid = Records.PaidLevel;
+        if (paid == 0) return false;
+        if (paid == Level)
+        {
+            Debug.LogDataProblem(string.Format(CultureInfo.InvariantCulture, "Level {0} was paid out but the last run ended before advancing; advancing now", paid));
+            AdvancePaidLevel();
+            return true;
+        }
+        // A mark left behind by another level (the advance was stored after all): it means nothing now.
+        Records.PaidLevel = 0;
+        return false;
     }
 
     public int BonusLevelProgress

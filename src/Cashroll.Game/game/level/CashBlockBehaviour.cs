@@ -1,15 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Common.GameCore;
+using UI;
 
 namespace Module;
 
 /// <summary>One score block of the result ladder: its flap flips over, then the next block follows.</summary>
 public sealed class CashBlockBehaviour : Behaviour
 {
-    public const string WinPanelName = "WinPanel";
-    public const string BoxViewName = "OpenBoxView";
-
     public GameObject? _Axis;
     public TextMesh? tmp;
     private GameObject? _nextBlock;
@@ -82,7 +80,7 @@ public sealed class CashBlockBehaviour : Behaviour
     /// <summary>Counts the banner from the old best score to the new one, then opens the win screen.</summary>
     public IEnumerator ShowHighScore(int newScore)
     {
-        LevelScreens.Call(Player.GameViewName, "HighestScoreBehaviour", _oldBest * 50, newScore);
+        LevelScreens.Find<GameView>()?.HighestScoreBehaviour(_oldBest * 50, newScore);
         yield return new WaitForSeconds(4f);
         OpenWinPanel();
     }
@@ -90,13 +88,17 @@ public sealed class CashBlockBehaviour : Behaviour
     /// <summary>End of a bonus level: count the payout, fade out and go back to the normal level.</summary>
     public IEnumerator BackToLevel(int score)
     {
-        LevelScreens.Call(Player.GameViewName, "HighestScoreBehaviour", 0, score);
+        LevelScreens.Find<GameView>()?.HighestScoreBehaviour(0, score);
         yield return new WaitForSeconds(2f);
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeOut);
         yield return new WaitForSeconds(1f);
         SceneManager.LoadScene(UserDataModule.Instance.LevelSceneName);
-        LevelScreens.Call(Player.GameViewName, "HideHighScore");
+        LevelScreens.Find<GameView>()?.HideHighScore();
     }
 
-    public void OpenWinPanel() => LevelScreens.Open(UserDataModule.Instance.OwnKeyCount < 3 ? WinPanelName : BoxViewName);
+    public void OpenWinPanel()
+    {
+        if (UserDataModule.Instance.OwnKeyCount < 3) LevelScreens.Open<WinPanel>();
+        else LevelScreens.Open<OpenBoxView>();
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Common;
 using Common.GameCore;
 using Config;
+using UI;
 
 namespace Module;
 
@@ -11,8 +12,6 @@ namespace Module;
 /// </summary>
 public sealed class CashPlayer : Player
 {
-    public const string CashFailPanelName = "CashFailPanel";
-
     /// <summary>Radius of the roll model at scale 1; the roll sits on the track at any size.</summary>
     public const float RollRadius = 1.5f;
 
@@ -20,6 +19,7 @@ public sealed class CashPlayer : Player
     public int CONST_REDUCE_SECOND = 100;
     public Transform? pivotTransform;
     public RectTransform? canvasTransform;
+    [NonSerialized] private RectTransform? _labelFlag;
     public TrailRenderer? _trailRenderer;
 
     private static int s_initCent;
@@ -43,7 +43,7 @@ public sealed class CashPlayer : Player
 
     protected override void Awake()
     {
-        InitCent = SystemCfg.GetInt(LevelScreens.CashFail ? 14 : 13);
+        InitCent = SystemCfg.GetInt(CashFailPanel.CASH_FAIL ? 14 : 13);
         effect_5 = Resources.Load<GameObject>("Prefabs/ui-coins_5");
         effect_25 = Resources.Load<GameObject>("Prefabs/ui-coins_25");
         effect_50 = Resources.Load<GameObject>("Prefabs/ui-coins_50");
@@ -125,8 +125,18 @@ public sealed class CashPlayer : Player
             pivotTransform.LocalPosition = new Vector3(p.X, s * RollRadius, p.Z);
         }
         if (canvasTransform is not null)
+        {
             canvasTransform.AnchoredPosition = new Vector2(canvasTransform.AnchoredPosition.X, s + 0.452f - 0.21365f);
+            // The roll stands 2 × RollRadius × s tall and grows faster than the canvas rises, so the label
+            // inside the canvas is lifted to keep its lower edge clear of the roll's top.
+            _labelFlag ??= canvasTransform.Find("Flag") as RectTransform;
+            if (_labelFlag is { } flag)
+                flag.AnchoredPosition = new Vector2(flag.AnchoredPosition.X, LabelLift(s) / canvasTransform.LocalScale.Y);
+        }
     }
+
+    /// <summary>World height by which the money label is lifted above its canvas at roll scale <paramref name="s"/>.</summary>
+    public static float LabelLift(float s) => MathF.Max(0.12f, 2f * RollRadius * s - s + 0.03f);
 
     /// <summary>Height and width scale of the roll for an amount.</summary>
     public float RollScale(int cent) => MathF.Min(cent / CONST_RADIUS, 1.28f);
@@ -182,7 +192,7 @@ public sealed class CashPlayer : Player
         else _trailRenderer?.Material.SetVector("_Speed", Vector4.Zero);
     }
 
-    public override void FailUIHandler() => LevelScreens.Open(CashFailPanelName);
+    public override void FailUIHandler() => LevelScreens.Open<CashFailPanel>();
 
     /// <summary>The roll drops away with its trail at the end of a won bonus level.</summary>
     public void CashGet()

@@ -53,6 +53,24 @@ public sealed class ImageMaskEffect : Behaviour
         if (_fadeOut is not null) NoticeCenter.Instance.Remove(NoticeType.Camera_FadeOut, _fadeOut);
     }
 
+    // Once the circle covers the whole screen the effect would copy the picture unchanged: skip the
+    // offscreen pass and its full-screen draw until a fade shrinks it again.
+    protected override void LateUpdate()
+    {
+        if (_effect is not null) _effect.Enabled = ChangesPicture(Screen.Width, Screen.Height);
+    }
+
+    /// <summary>False when some circle, less its soft edge, reaches every corner of a screen of that size.</summary>
+    public bool ChangesPicture(int width, int height)
+    {
+        if (_darkColor.A <= 0f) return false;
+        float corner = MathF.Sqrt(width * (float)width + height * (float)height) / 2f;
+        float soft = Math.Max(_smoothLength, 0);
+        foreach (ImageMaskItem item in _items)
+            if (item.radius - soft >= corner) return false;
+        return true;
+    }
+
     public void FadeIn() => Fade(0f, 2000f);
 
     public void FadeOut() => Fade(2000f, 0f);

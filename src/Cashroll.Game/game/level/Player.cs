@@ -14,8 +14,6 @@ namespace Module;
 public class Player : Behaviour
 {
     public const string MissionTag = "Mission";
-    public const string GameViewName = "GameView";
-    public const string FailPanelName = "FailPanel";
 
     public static readonly Color GainColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
     public static readonly Color LossColor = new(0.9529412f, 0.28627452f, 0.41960785f, 1f);
@@ -70,6 +68,12 @@ public class Player : Behaviour
     public Vector3 InPosition;
     public Vector3 OriginPos;
     public Vector3 lastPosition;
+
+    /// <summary>Screen widths per second that a held steering key moves the imagined finger.</summary>
+    public const float KeySteerSpeed = 1.4f;
+
+    private bool _keySteering;
+    private float _keyPointerX;
     public bool GameStart;
     public bool GameOver;
     public float VerticalOffset;
@@ -101,18 +105,18 @@ public class Player : Behaviour
         CanvasObj = Transform.Find("Canvas")?.GameObject;
         vCameraTransform = GameObject.Find("VCam")?.Transform;
         SceneInstance = LevelScreens.FindTagged(MissionTag);
-        LevelScreens.CashFail = false;
+        CashFailPanel.CASH_FAIL = false;
     }
 
     protected override void Start()
     {
-        LevelScreens.Close(nameof(LoadingView));
+        LevelScreens.Close<LoadingView>();
         if (vCameraTransform is not null) cameraOffset = Transform.Position - vCameraTransform.Position;
         if (SceneInstance?.Transform.Find("StartPt") is { } startPt) Transform.Position = startPt.Position;
         queues = GameObject.GetComponentsInChildren<CoinQueue>().ToArray();
         StartSortCoin(false);
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeIn);
-        Invoke(() => LevelScreens.Open(GameViewName), 0.6f);
+        Invoke(() => LevelScreens.Open<GameView>(), 0.6f);
     }
 
     protected override void Update()
@@ -127,13 +131,56 @@ public class Player : Behaviour
             OriginPos = Transform.Position;
         }
         if (Input.GetMouseButton(0) && !GameOver) Steer(pointer, dt);
-        if (Input.GetMouseButtonUp(0) && !GameOver)
-        {
-            foreach (CoinQueue queue in queues)
-                foreach (GameObject coin in queue.coins)
-                    coin.Transform.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f);
-        }
+        if (Input.GetMouseButtonUp(0) && !GameOver) RestCoins();
+        if (!GameOver && !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) SteerByKeys(dt);
         Transform.Position += Transform.Forward * (Speed * dt);
+    }
+
+    // A run left alone in a window without the focus holds still until the player is back.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && GameStart && !GameOver) LevelScreens.Open<PauseView>();
+    }
+
+    private void RestCoins()
+    {
+        foreach (CoinQueue queue in queues)
+            foreach (GameObject coin in queue.coins)
+                coin.Transform.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f);
+    }
+
+    /// <summary>-1 while Left or A is held, +1 for Right or D, 0 for neither or both.</summary>
+    public static int SteerKeys() =>
+        (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) ? 1 : 0) - (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) ? 1 : 0);
+
+    // A held key drags an imagined finger from the middle of the window at a brisk finger's pace, so
+    // the ball, the columns and the notes answer exactly as they do to a drag.
+    private void SteerByKeys(float dt)
+    {
+        int dir = SteerKeys();
+        if (dir == 0)
+        {
+            if (_keySteering) RestCoins();
+            _keySteering = false;
+            return;
+        }
+        if (!_keySteering)
+        {
+            _keySteering = true;
+            _keyPointerX = Screen.Width / 2f;
+            InPosition = new Vector3(_keyPointerX, 0f, 0f);
+            lastPosition = InPosition;
+            OriginPos = Transform.Position;
+        }
+        float x = _keyPointerX + dir * KeySteerSpeed * Screen.Width * dt;
+        // The finger stops where the ball meets the edge, so turning back answers at once.
+        if (Sensitivity > 0f)
+        {
+            float inX = MathF.Max(InPosition.X, 1f);
+            x = Mathf.Clamp(x, inX * (1f + (-MaxWidth / 2f - OriginPos.X) / Sensitivity), inX * (1f + (MaxWidth / 2f - OriginPos.X) / Sensitivity));
+        }
+        _keyPointerX = x;
+        Steer(new Vector3(x, 0f, 0f), dt);
     }
 
     protected override void LateUpdate()
@@ -343,7 +390,7 @@ public class Player : Behaviour
                 GemStageCfg? stage = UserDataModule.Instance.GetCurrentGemStageCfg();
                 AppFace.Instance.Upload("get_gem", (stage?.stage ?? 0).ToString(CultureInfo.InvariantCulture), "1", "", level);
                 UserDataModule.Instance.OwnGems += (float)(SystemCfg.GetFloat(5) * (stage?.gemCoefficient ?? 0));
-                Transform? gemIcon = LevelScreens.TransformOf(GameViewName, "GemIcon");
+                Transform? gemIcon = LevelScreens.Find<GameView>()?.GemIcon?.Transform;
                 if (gemIcon is not null) FlyIcons(FlyIconType.Gem, 15, gemIcon.Position, null);
                 AudioMgr.Instance?.Vibrate(50);
                 AudioMgr.Instance?.PlayClipById(12);
@@ -358,12 +405,13 @@ public class Player : Behaviour
             {
                 int keys = UserDataModule.Instance.OwnKeyCount;
                 if (keys >= 3) return;
-                Transform? slot = LevelScreens.TransformOf(GameViewName, "KeyViewPos", keys);
-                LevelScreens.Call(GameViewName, "FadeInKeyView");
+                GameView? display = LevelScreens.Find<GameView>();
+                Transform? slot = display?.KeyViewPos[keys];
+                display?.FadeInKeyView();
                 UserDataModule.Instance.OwnKeyCount = keys + 1;
                 if (slot is not null)
-                    FlyIcons(FlyIconType.Key, 1, slot.Position, () => LevelScreens.Call(GameViewName, "UpdateKeyView", false));
-                else LevelScreens.Call(GameViewName, "UpdateKeyView", false);
+                    FlyIcons(FlyIconType.Key, 1, slot.Position, () => LevelScreens.Find<GameView>()?.UpdateKeyView(false));
+                else display?.UpdateKeyView(false);
                 AudioMgr.Instance?.Vibrate(50);
                 break;
             }
@@ -462,7 +510,7 @@ public class Player : Behaviour
         return (int)MathF.Ceiling(MathF.Pow(c / 100f, exponent) * c / 50f);
     }
 
-    public virtual void FailUIHandler() => LevelScreens.Open(FailPanelName);
+    public virtual void FailUIHandler() => LevelScreens.Open<FailPanel>();
 
     // ---- fly-up labels ----
 

@@ -1,5 +1,6 @@
 using Common.GameCore;
 using Config;
+using UI;
 
 namespace Module;
 
@@ -65,12 +66,12 @@ public sealed class ResultFenceBehaviour : Behaviour
         if (Transform.Find("Confetti")?.GameObject.GetComponent<ParticleSystem>() is { } confetti) confetti.Play();
         if (Player.isCashLevel())
         {
-            LevelScreens.Call(Player.GameViewName, "ShowHighScore", LanguageMgr.Instance.GetMessage(10307));
+            LevelScreens.Find<GameView>()?.ShowHighScore(LanguageMgr.Instance.GetMessage(10307));
             UserDataModule.Instance.LastBonusLevel += 1;
         }
         else
         {
-            LevelScreens.Call(Player.GameViewName, "ShowHighScore", "");
+            LevelScreens.Find<GameView>()?.ShowHighScore("");
         }
     }
 

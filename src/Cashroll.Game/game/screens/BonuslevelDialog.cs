@@ -18,6 +18,7 @@ public sealed class BonuslevelDialog : Dialog
     public const float ThanksDelay = 2.5f;
 
     public UIButton? PlayBtn;
+    public UIButton? CloseBtn;
     public NewLinkText? thanksLb;
     public Text? BtnLabel;
     public Text? TitleLb;
@@ -41,6 +42,7 @@ public sealed class BonuslevelDialog : Dialog
     public override void Init()
     {
         PlayBtn = Find<UIButton>("Panel/Button");
+        CloseBtn = Find<UIButton>("Panel/Close")?.OnClick(_ => Close());
         thanksLb = Find<NewLinkText>("Panel/noThanks");
         BtnLabel = Find<Text>("Panel/Button/Text");
         TitleLb = Find<Text>("Panel/Text");
@@ -113,6 +115,10 @@ public sealed class BonuslevelDialog : Dialog
             });
         });
     }
+
+    protected override UIButton? DefaultButton => PlayBtn;
+
+    public override void OnBack() => KeyShortcut.Press(CloseBtn);
 
     public override void OnClose() => StopThanksRoutine();
 

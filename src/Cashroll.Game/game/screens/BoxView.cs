@@ -129,7 +129,7 @@ public sealed class BoxView : Behaviour
                 {
                     int c = CashValue(row);
                     SetOutput(GameViewAtlas, CashSprite);
-                    SetValue("+" + ResultText.Number(c));
+                    SetValue(MoneyText.Gain(c));
                     UserDataModule.Instance.OwnCent += c;
                     break;
                 }
@@ -163,7 +163,7 @@ public sealed class BoxView : Behaviour
             }
             case 2:
                 SetOutput(GameViewAtlas, CashSprite);
-                SetValue("+" + ResultText.Number(CashValue(row)));
+                SetValue(MoneyText.Gain(CashValue(row)));
                 break;
             case 1:
                 SetOutput(GameViewAtlas, GemSprite);

@@ -90,6 +90,8 @@ public sealed class CashFailPanel : BaseView
         WaitForSeconds(1f, () => SceneManager.LoadScene(UserDataModule.Instance.LevelSceneName));
     }
 
+    protected override UIButton? DefaultButton => RestartBtn;
+
     public override void OnClose() => StopClaimRoutine();
 
     private void StopClaimRoutine()

@@ -53,6 +53,8 @@ public sealed class DisconnectView : Dialog
     {
     }
 
+    protected override UIButton? DefaultButton => Retrybtn;
+
     public override void OnClose()
     {
     }

@@ -51,6 +51,8 @@ public sealed class FailPanel : BaseView
         });
     }
 
+    protected override UIButton? DefaultButton => _restartBtn;
+
     public override void OnClose()
     {
     }

@@ -25,8 +25,11 @@ public sealed class FlyToastView : BaseView
     public Transform? endPt;
     public List<GameObject> icons = new();
 
-    // The flights still under way; a close stops them so no landing follows it.
-    private readonly List<Sequence> m_flights = new();
+    // The flights under way, each with the burst (one Open) it belongs to.
+    private readonly List<(int Burst, Sequence Flight)> m_flights = new();
+    private int m_lastBurst;
+    private int m_openBursts;
+    private int m_closedUpTo;
 
     public override string Path => ViewPath;
 
@@ -56,6 +59,8 @@ public sealed class FlyToastView : BaseView
             Debug.LogError("no icon template " + IconPath);
             return;
         }
+        int burst = ++m_lastBurst;
+        m_openBursts++;
         float scatter = style.Radius * ScatterUnit * (UIMgr.Instance?.CanvasScaleFactor ?? 1f);
         for (int i = 0; i < count; i++)
         {
@@ -75,16 +80,42 @@ public sealed class FlyToastView : BaseView
             s.AppendInterval(GameRandom.Range(0.2f, 0.8f));
             s.Append(icon.Transform.MoveTo(end, style.FinalMove));
             s.Append(icon.Transform.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f));
-            m_flights.Add(s);
+            m_flights.Add((burst, s));
             s.OnComplete(() =>
             {
+                m_flights.RemoveAll(f => f.Flight == s);
                 AudioMgr.Instance?.Vibrate(LandVibration);
                 icons.Remove(icon);
                 EngineObject.Destroy(icon);
                 completeCallBack?.Invoke();
             });
         }
-        WaitForSeconds(ShowSeconds, Close);
+        // Each burst keeps its own time: a later one is neither cut short by this timer nor
+        // loses its landing callback; the view closes when the last burst's time is up.
+        WaitForSeconds(ShowSeconds, () => EndBurst(burst));
+    }
+
+    /// <summary>Bursts whose time is not up yet.</summary>
+    public int OpenBursts => m_openBursts;
+
+    private void EndBurst(int burst)
+    {
+        if (burst <= m_closedUpTo) return;
+        LandAll(burst);
+        if (--m_openBursts <= 0) Close();
+    }
+
+    // Lands (completing, so callbacks run) the flights of one burst, or of all when burst is 0.
+    private void LandAll(int burst)
+    {
+        for (int i = m_flights.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_flights.Count) continue;
+            (int b, Sequence flight) = m_flights[i];
+            if (burst != 0 && b != burst) continue;
+            if (flight.IsActive()) flight.Kill(complete: true);
+            else m_flights.RemoveAt(i);
+        }
     }
 
     public override void Init()
@@ -103,11 +134,21 @@ public sealed class FlyToastView : BaseView
 
     public override void OnClose()
     {
-        foreach (Sequence flight in m_flights) flight.Kill();
+        // Hidden before its time (another toast took the layer): what was flying lands now, so no
+        // reward's landing is lost; the timers of those bursts no longer count.
+        m_closedUpTo = m_lastBurst;
+        m_openBursts = 0;
+        LandAll(0);
         m_flights.Clear();
         foreach (GameObject icon in icons) EngineObject.Destroy(icon);
         icons.Clear();
     }
 
-    public override void OnDestroy() => OnClose();
+    public override void OnDestroy()
+    {
+        foreach ((_, Sequence flight) in m_flights) flight.Kill();
+        m_flights.Clear();
+        foreach (GameObject icon in icons) EngineObject.Destroy(icon);
+        icons.Clear();
+    }
 }

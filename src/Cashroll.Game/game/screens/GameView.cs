@@ -18,22 +18,17 @@ public sealed partial class GameView : FullView
 {
     public const string ViewPath = "UI/GameView";
 
-    // Cash-out and prize screens come with their own features; they are opened by class name.
-    public const string WithdrawViewName = "WithdrawComponentView";
-    public const string PrizesViewName = "PuzzlePrizesView";
-
-    /// <summary>Goods id of the prize model's cash reward (paid in cents).</summary>
-    public const int CashGoodsId = 2001;
-
     /// <summary>Seconds the withdraw tips stay up.</summary>
     public const float TipsSeconds = 5f;
 
     public static readonly Color FlyTxtColor = new(0.42745098f, 0.9843137f, 0.17254902f, 1f);
 
     /// <summary>The ball of the running level; tests put their own in its place.</summary>
-    public static Func<IGameViewBall?> BallProvider { get; set; } = static () => PlayerBall.Current;
+    public static Func<IGameViewBall?> BallProvider { get; set; } = LevelBall;
 
-    static GameView() => ProcessState.OnReset(() => BallProvider = static () => PlayerBall.Current);
+    static GameView() => ProcessState.OnReset(() => BallProvider = LevelBall);
+
+    private static IGameViewBall? LevelBall() => PlayerBall.Current;
 
     // ---- controls ----
     public GameObject? GameStartRoot;
@@ -73,10 +68,6 @@ public sealed partial class GameView : FullView
     public Transform[] KeyViewPos = new Transform[3];
 
     // ---- state ----
-    public readonly Dictionary<int, SkillCfg> skillDict = new();
-    public readonly Dictionary<int, SkillCfg> offlineDict = new();
-    private int _maxSkillLevel = 1;
-    private int _maxOfflineLevel = 1;
     private Coroutine? tipsCoroutine;
     private Tweener _levelBtnTween;
     private Tweener _cashLevelBtnTweener;
@@ -90,9 +81,12 @@ public sealed partial class GameView : FullView
 
     public override bool NeedUpdate => true;
 
-    public int MaxSkillLevel => _maxSkillLevel;
+    /// <summary>The rules this screen shows; made from the tables when the screen initialises.</summary>
+    public MainScreenEconomy Economy { get; private set; } = null!;
 
-    public int MaxOfflineLevel => _maxOfflineLevel;
+    public int MaxSkillLevel => Economy.MaxStartCoinLevel;
+
+    public int MaxOfflineLevel => Economy.MaxOfflineLevel;
 
     /// <summary>True while the withdraw tips are up.</summary>
     public bool TipsShown => tipsLabel is not null && tipsLabel.ActiveSelf;
@@ -101,26 +95,10 @@ public sealed partial class GameView : FullView
 
     private static UserDataModule User => UserDataModule.Instance;
 
-    private static string LevelText => User.Level.ToString(CultureInfo.InvariantCulture);
-
-    public static long NowMs => TimeUtil.ToTimeStamp(TimeMgr.Instance.NowTime);
-
     public override void Init()
     {
-        foreach (SkillCfg row in ConfigMgr.Instance.GetAllConfig<SkillCfg>())
-        {
-            if (row.type == 2)
-            {
-                offlineDict[row.level] = row;
-                _maxOfflineLevel = Math.Max(_maxOfflineLevel, row.level);
-            }
-            else if (row.type == 1)
-            {
-                skillDict[row.level] = row;
-                _maxSkillLevel = Math.Max(_maxSkillLevel, row.level);
-            }
-        }
-        if (User.GetLastOfflineTime <= 0) User.GetLastOfflineTime = NowMs;
+        Economy = new MainScreenEconomy();
+        if (User.GetLastOfflineTime <= 0) User.GetLastOfflineTime = MainScreenEconomy.NowMs;
 
         NoticeCenter notices = NoticeCenter.Instance;
         notices.Register(NoticeType.GameStartCoinLevelUp, (_, _) => UpdateLevelBtn());
@@ -140,8 +118,8 @@ public sealed partial class GameView : FullView
         LevelBtn?.OnClick(_ => OnLevelUp());
         CashBtn?.OnClick(_ => OnOfflineUp());
         SettingBtn?.OnClick(_ => UIMgr.GetView<SettingView>().Open());
-        WithdrawBtn?.OnClick(_ => LevelScreens.Open(WithdrawViewName));
-        PriceBtn?.OnClick(_ => LevelScreens.Open(PrizesViewName));
+        WithdrawBtn?.OnClick(_ => UIMgr.GetView<WithdrawComponent.Script.View.WithdrawComponentView>().Open());
+        PriceBtn?.OnClick(_ => UIMgr.GetView<PrizeGame.UI.PuzzlePrizesView>().Open());
         WithdrawProgressBtn?.OnClick(_ => ToggleWithdrawTips());
         BonusLevelBtn?.OnClick(_ => UIMgr.GetView<BonuslevelDialog>().Open());
         GameStartRoot?.GetComponent<GameViewPointer>()?.onPointerDown.AddListener(_ => GameStartHandler());
@@ -167,12 +145,9 @@ public sealed partial class GameView : FullView
             return;
         }
 
-        PrizesModel.Instance.InitPrizesModel((goodsId, amount) =>
-        {
-            if (goodsId == CashGoodsId) User.OwnCent += amount;
-        });
+        PrizesModel.Instance.InitPrizesModel(MainScreenEconomy.PayPrize);
         WithdrawController.UpdateTaskProgressNotice += WithDrawProgressUpdate;
-        WithdrawController.GetTaskCallBackNotice += GetTask;
+        WithdrawController.GetTaskCallBackNotice += MainScreenEconomy.PayForCard;
         WithdrawController.Instance.Gem = User.OwnCent / 100f;
         WithdrawController.Instance.Coin = User.OwnGems;
         WithDrawProgressUpdate();
@@ -234,7 +209,7 @@ public sealed partial class GameView : FullView
         SetText("Panel/GameStart/OfflineAwardUp/Btn/Free/Text", 20001);
         SetText("Panel/GameStart/OfflineAward/Time", 20002);
         SetText("Panel/HighScore/Text", 10701);
-        // Captions of the two entries that have no text of their own in the design.
+        // Captions of the two entries that have no text row of their own.
         SetText("Panel/GameStart/Bouns/Text", 10309);
         if (Find<Text>(gameObject, "Panel/GameStart/Withdraw/Text", true) is { } cashOut)
             cashOut.Value = ConfigMgr.Instance.GetMessage("cash_out");
@@ -295,6 +270,12 @@ public sealed partial class GameView : FullView
 
     public override void OnDestroy()
     {
+    }
+
+    /// <summary>Space or Enter presses the start panel while it shows, as a touch on it does.</summary>
+    public override void Confirm()
+    {
+        if (GameStartRoot is { ActiveInHierarchy: true }) GameStartHandler();
     }
 
     /// <summary>Starts play: the ball runs, the start panel gives way to the in-game display.</summary>

@@ -23,6 +23,11 @@ public sealed class OpenBoxView : BaseView
     public readonly BoxView?[] Boxs = new BoxView?[3];
 
     private readonly List<Coroutine> m_routines = new();
+    private Text? m_title;
+    private Text? m_hint;
+
+    // The hint row shown now; 0 when the hint is hidden (nothing left to do).
+    private int m_hintId;
 
     // Set once the way to the win screen is scheduled, so it is scheduled only once per showing.
     private bool m_leaving;
@@ -34,6 +39,8 @@ public sealed class OpenBoxView : BaseView
     public override void Init()
     {
         continueLabel = Find<NewLinkText>("Panel/Continue");
+        m_title = Find<Text>("Panel/Title");
+        m_hint = Find<Text>("Panel/Hint");
         for (int i = 0; i < Boxs.Length; i++) Boxs[i] = Find<BoxView>(string.Format("Panel/ToolBoxOpen{0}", i));
         continueLabel?.onHrefClick.AddListener(_ => OnContinue());
     }
@@ -41,12 +48,26 @@ public sealed class OpenBoxView : BaseView
     public override void OnLanguage()
     {
         if (continueLabel is not null) continueLabel.Value = ResultText.Link(ResultText.Message(20004));
+        if (m_title is not null) m_title.Value = HintTexts.Get(HintTexts.BoxTitle);
+        ShowHint(m_hintId);
     }
 
     public override void OnShow()
     {
         m_leaving = false;
         continueLabel?.GameObject.SetActive(false);
+        ShowHint(HintTexts.BoxFirstHint);
+    }
+
+    /// <summary>The hint row shown under the heading (0 when none).</summary>
+    public int HintId => m_hintId;
+
+    private void ShowHint(int id)
+    {
+        m_hintId = id;
+        if (m_hint is null) return;
+        m_hint.GameObject.SetActive(id != 0);
+        if (id != 0) m_hint.Value = HintTexts.Get(id);
     }
 
     public override void UpdateData(int code)
@@ -63,6 +84,7 @@ public sealed class OpenBoxView : BaseView
             if (box.state == BoxState.Opened) opened++;
             else box.adsImg?.GameObject.SetActive(true);
         }
+        ShowHint(opened == Boxs.Length ? 0 : HintTexts.BoxVideoHint);
         if (opened == Boxs.Length) LeaveLater();
         else if (opened == 1)
         {
@@ -77,6 +99,7 @@ public sealed class OpenBoxView : BaseView
     {
         if (m_leaving) return;
         continueLabel?.GameObject.SetActive(false);
+        ShowHint(0);
         var closed = new List<BoxView>();
         foreach (BoxView? box in Boxs)
             if (box is not null && box.state == BoxState.Close) closed.Add(box);
@@ -110,6 +133,8 @@ public sealed class OpenBoxView : BaseView
         Coroutine? c = WaitForSeconds(StepDelay, action);
         if (c is not null) m_routines.Add(c);
     }
+
+    public override void OnBack() => KeyShortcut.Follow(continueLabel);
 
     public override void OnClose()
     {

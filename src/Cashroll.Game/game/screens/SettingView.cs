@@ -9,15 +9,14 @@ public sealed class SettingView : Dialog
 {
     public const string ViewPath = "UI/SettingView";
     public const string AtlasPath = "Texture/Atlas/GameView";
-    public const string TermsPage = "/plumvale/service.html";
-    public const string PrivacyPage = "/plumvale/privacy.html";
 
     /// <summary>Knob x on the track when a switch is on; off is the mirror image.</summary>
     public const float IconOnX = 106f;
+    /// <summary>Where the ON/OFF word sits: on the track's free side, away from the knob.</summary>
+    public const float StateOnX = -62f;
+    public const int OnMessage = 41001;
+    public const int OffMessage = 41002;
     public const float IconY = 6f;
-
-    /// <summary>Base address of the terms and privacy pages; the desktop sets it from its settings.</summary>
-    public static string WebHost { get; set; } = "http://127.0.0.1:5080/";
 
     public UIButton? CloseBtn;
     public Toggle? MusicToggle;
@@ -25,6 +24,10 @@ public sealed class SettingView : Dialog
     public Toggle? VibrateToggle;
     public NewLinkText? TermsOfService;
     public NewLinkText? PrivacyPolicy;
+    public UIButton?[] LanguageButtons = new UIButton?[GameLanguages.All.Count];
+
+    /// <summary>Caption of the language row.</summary>
+    public const int LanguageTitleId = 43003;
 
     public override string Path => ViewPath;
 
@@ -35,9 +38,6 @@ public sealed class SettingView : Dialog
         Vibration,
     }
 
-    /// <summary>The full address of a page of the web host; the host's own path is kept.</summary>
-    public static string PageUrl(string page) => WebHost.TrimEnd('/') + page;
-
     public override void Init()
     {
         CloseBtn = Find<UIButton>("Panel/Close");
@@ -47,11 +47,23 @@ public sealed class SettingView : Dialog
         TermsOfService = Find<NewLinkText>("Panel/Terms");
         PrivacyPolicy = Find<NewLinkText>("Panel/Privacy");
         CloseBtn?.OnClick(_ => Close());
+        for (int i = 0; i < LanguageButtons.Length; i++)
+        {
+            GameLanguages.Entry entry = GameLanguages.All[i];
+            LanguageButtons[i] = Find<UIButton>("Panel/Languages/Lang" + i)?.OnClick(_ => OnLanguagePicked(entry));
+        }
         MusicToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Music, on));
         SoundToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Sound, on));
         VibrateToggle?.OnValueChanged.AddListener(on => OnSwitch(Switch.Vibration, on));
-        TermsOfService?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(TermsPage)));
-        PrivacyPolicy?.onHrefClick.AddListener(_ => Application.OpenURL(PageUrl(PrivacyPage)));
+        Application.UrlFailureHandler = LinkToast.Show;
+        TermsOfService?.onHrefClick.AddListener(_ => OpenPage(GameSettings.Current.TermsUrl));
+        PrivacyPolicy?.onHrefClick.AddListener(_ => OpenPage(GameSettings.Current.PrivacyUrl));
+    }
+
+    private static void OpenPage(Uri? page)
+    {
+        if (page is null) Debug.LogWarning("SettingView: no address configured for this page");
+        else Application.OpenURL(page.AbsoluteUri);
     }
 
     public override void OnLanguage()
@@ -63,6 +75,35 @@ public sealed class SettingView : Dialog
         SetText("Panel/Text (2)", lang.GetMessage(10506));
         if (TermsOfService is not null) TermsOfService.Value = "<a href=1>" + lang.GetMessage(10507) + "</a>";
         if (PrivacyPolicy is not null) PrivacyPolicy.Value = "<a href=1>" + lang.GetMessage(10508) + "</a>";
+        foreach (Switch which in Enum.GetValues<Switch>())
+            if (ToggleOf(which) is { } toggle) ApplyLook(toggle, which, toggle.IsOn);
+        SetText("Panel/LanguageTitle", lang.GetMessage(LanguageTitleId));
+        for (int i = 0; i < LanguageButtons.Length; i++)
+        {
+            string name = lang.GetMessage(GameLanguages.All[i].NameId);
+            SetText("Panel/Languages/Lang" + i + "/Text", name.Length > 0 ? name : GameLanguages.All[i].NativeName);
+        }
+        MarkLanguage();
+    }
+
+    private void OnLanguagePicked(GameLanguages.Entry entry)
+    {
+        if (entry == GameLanguages.Current) return;
+        GameLanguages.Choose(entry);
+    }
+
+    // The language in use is the blue one.
+    private void MarkLanguage()
+    {
+        GameLanguages.Entry current = GameLanguages.Current;
+        for (int i = 0; i < LanguageButtons.Length; i++)
+        {
+            if (LanguageButtons[i] is not { } button) continue;
+            bool on = GameLanguages.All[i] == current;
+            if (button.GameObject.GetComponent<Image>() is { } bg)
+                bg.Sprite = ResMgr.Instance.LoadSpriteWithAtlas(UiBuild.UiAtlas, on ? "btn_blue" : "panel_inner");
+            if (button.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label) label.Color = on ? Color.White : MainScreenArt.Ink;
+        }
     }
 
     private void SetText(string path, string value)
@@ -74,6 +115,7 @@ public sealed class SettingView : Dialog
     // The switches show what is stored, so a switch turned off stays shown off the next time.
     public override void OnShow()
     {
+        MarkLanguage();
         AudioMgr? audio = AudioMgr.Instance;
         if (audio is null) return;
         Show(MusicToggle, Switch.Music, audio.MusicOn);
@@ -87,6 +129,8 @@ public sealed class SettingView : Dialog
         toggle.SetIsOnWithoutNotify(on);
         ApplyLook(toggle, which, on);
     }
+
+    public override void OnBack() => KeyShortcut.Press(CloseBtn);
 
     public override void OnClose()
     {
@@ -141,6 +185,11 @@ public sealed class SettingView : Dialog
         Transform t = toggle.Transform;
         if (t.Find("Background")?.GameObject.GetComponent<Image>() is { } bg)
             bg.Sprite = res.LoadSpriteWithAtlas(AtlasPath, on ? "btn_on" : "btn_off");
+        if (t.Find("State")?.GameObject.GetComponent<Text>() is { } state)
+        {
+            state.Value = LanguageMgr.Instance.GetMessage(on ? OnMessage : OffMessage);
+            state.RectTransform.AnchoredPosition = new Vector2(on ? StateOnX : -StateOnX, state.RectTransform.AnchoredPosition.Y);
+        }
         Transform? icon = t.Find("Icon");
         if (icon is null) return;
         (string onName, string offName) = IconSprites(which);

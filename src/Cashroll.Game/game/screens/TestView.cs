@@ -6,7 +6,7 @@ using PrizeGame;
 
 namespace UI;
 
-/// <summary>A developer panel: adds balances and prize pieces, jumps to a level or bonus level, cycles the language.</summary>
+/// <summary>A developer panel: adds balances and prize pieces, jumps to a level or bonus level, cycles the language, shows the frame rate.</summary>
 public sealed class TestView : BaseView
 {
     public const string ViewPath = "Prefabs/TestView";
@@ -30,6 +30,7 @@ public sealed class TestView : BaseView
     public UIButton? AddPuzzle;
     public UIButton? ChangeLanguage;
     public UIButton? BonusLevelChange;
+    public UIButton? ShowFps;
     public int langIndex;
 
     public override string Path => ViewPath;
@@ -50,6 +51,7 @@ public sealed class TestView : BaseView
         AddPuzzle = Find<UIButton>("Panel/Button (3)")?.OnClick(_ => OnAddPuzzle());
         ChangeLanguage = Find<UIButton>("Panel/Button (4)")?.OnClick(_ => OnChangeLanguage());
         BonusLevelChange = Find<UIButton>("Panel/Button (5)")?.OnClick(_ => OnBonusLevelChange());
+        ShowFps = Find<UIButton>("Panel/Button (6)")?.OnClick(_ => FPSShow.Toggle());
     }
 
     public override void OnShow()

@@ -25,6 +25,9 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
     public const float FirstItemX = 4 * ItemSpacing;
 
     public const float ReelY = 5f;
+
+    /// <summary>Items before the first reel item: enough to fill the window of seven and the one cut at its left edge.</summary>
+    public const int LeadItems = 8;
     public const float StartSpeed = 2000f;
     public const float MinSpeed = 1000f;
     public const int CashFlyCount = 15;
@@ -54,6 +57,9 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
     public int m_multipleIdx;
     public List<RewardTimesCfg> m_multipleList = new();
     public readonly List<GameObject> m_itemCache = new();
+
+    /// <summary>The items that fill the reel's window before it turns (left of the first reel item).</summary>
+    public readonly List<GameObject> m_leadItems = new();
 
     private Coroutine? m_claimRoutine;
 
@@ -127,6 +133,7 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         }
 
         lb_multiple?.GameObject.SetActive(false);
+        FillReelWindow();
         if (rankGetLb is not null) rankGetLb.Value = ResultText.Gain(PlayingCent);
         verticalScroller?.RefillCells(Math.Max(User.Rank - 3, 2));
     }
@@ -160,6 +167,7 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         int cent = PlayingCent;
         User.OwnCent += cent;
         PlayerPrefsMgr.Instance.AllCentHaveGot += cent;
+        User.MarkLevelPaid();
         GameToPlatform.PlayFullAd(User.Level, "", shown =>
             AppFace.Instance.Upload(shown ? "inter_show" : "inter_show_failed", "2", "", "", ""));
         FlyCash();
@@ -170,6 +178,9 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
     {
         _clickClaimLb = true;
         NextBtn?.SetDisabled("", false, true);
+        // The other choice no longer applies: the link goes (or never comes).
+        StopClaimRoutine();
+        claim_lb?.GameObject.SetActive(false);
     }
 
     // ---- the reel ----
@@ -197,22 +208,36 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         }
         m_multipleIdx = a;
         int n = a + count * GameRandom.Range(2, 3);
-        for (int k = 0; k < n; k++)
-        {
-            GameObject go = ResMgr.Instance.GetObjectFromPool(MultipleItemPath, m_Content);
-            m_itemCache.Add(go);
-            if (go.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(FirstItemX + k * ItemSpacing, 0f);
-            Text? label = go.Transform.Find("Text")?.GameObject.GetComponent<Text>();
-            if (label is not null)
-            {
-                label.Value = "<size=28>X</size>" + m_multipleList[(k + 4) % count].times;
-                label.Color = ItemColor;
-            }
-            go.Transform.Find("select")?.GameObject.SetActive(false);
-        }
+        for (int k = 0; k < n; k++) m_itemCache.Add(ReelItem(k));
         end = n * ItemSpacing;
         m_get = m_itemCache[n - 4];
         isBusying = true;
+    }
+
+    // Item k of the reel, at its place on the content and showing row (k + 4) modulo the row count.
+    private GameObject ReelItem(int k)
+    {
+        int count = m_multipleList.Count;
+        GameObject go = ResMgr.Instance.GetObjectFromPool(MultipleItemPath, m_Content);
+        if (go.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(FirstItemX + k * ItemSpacing, 0f);
+        Text? label = go.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        if (label is not null)
+        {
+            label.Value = "<size=28>X</size>" + m_multipleList[((k + 4) % count + count) % count].times;
+            label.Color = ItemColor;
+        }
+        go.Transform.Find("select")?.GameObject.SetActive(false);
+        return go;
+    }
+
+    /// <summary>
+    /// The reel's first item starts right of its window, so the window is filled with the items that
+    /// come before it in the same order: the reel shows its multipliers before it turns.
+    /// </summary>
+    private void FillReelWindow()
+    {
+        if (m_leadItems.Count > 0 || m_multipleList.Count == 0) return;
+        for (int k = -LeadItems; k < 0; k++) m_leadItems.Add(ReelItem(k));
     }
 
     /// <summary>The first index whose running weight exceeds a uniform share of the total; the last when none does.</summary>
@@ -265,6 +290,7 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         if (rankGetLb is not null) rankGetLb.Value = ResultText.Gain(won);
         FlyCash();
         PlayerPrefsMgr.Instance.AllCentHaveGot += (int)(m * PlayingCent);
+        User.MarkLevelPaid();
         string stage = User.GetCurrentCashStage()?.Stage.ToString(CultureInfo.InvariantCulture) ?? "";
         AppFace.Instance.Upload("get_cash", stage, "2", "", ResultText.Number(User.Level));
         RollRank();
@@ -300,17 +326,22 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeOut);
         WaitForSeconds(1f, () =>
         {
-            User.BonusLevelProgress += 1;
-            SceneManager.LoadScene(UserDataModule.GetLevelSceneName(User.Level + 1));
-            User.Level += 1;
+            string next = UserDataModule.GetLevelSceneName(User.Level + 1);
+            User.AdvancePaidLevel();
+            SceneManager.LoadScene(next);
         });
     }
+
+    protected override UIButton? DefaultButton => NextBtn;
 
     public override void OnClose()
     {
         foreach (GameObject go in m_itemCache)
             if (go is not null && go.IsAlive) ResMgr.Instance.RecycleObject(go);
         m_itemCache.Clear();
+        foreach (GameObject go in m_leadItems)
+            if (go is not null && go.IsAlive) ResMgr.Instance.RecycleObject(go);
+        m_leadItems.Clear();
         m_get = null;
         StopClaimRoutine();
         claim_lb?.GameObject.SetActive(false);
@@ -329,6 +360,7 @@ public sealed class WinPanel : BaseView, IRecyclingRowSource, IRecyclingDataSour
     {
         StopClaimRoutine();
         m_itemCache.Clear();
+        m_leadItems.Clear();
         pool.Clear();
     }
 

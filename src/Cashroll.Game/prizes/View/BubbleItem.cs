@@ -51,13 +51,7 @@ public sealed class BubbleItem
     public void Show()
     {
         _scale.Kill();
-        Transform t = root.Transform;
-        t.LocalScale = Vector3.Zero;
-        Sequence s = Tweening.Sequence();
-        s.Append(t.ScaleTo(1.1f, 0.2f));
-        s.Append(t.ScaleTo(1f, 0.05f));
-        s.SetEase(Ease.OutQuad);
-        _scale = s;
+        _scale = PuzzleUtils.PopIn(root.Transform, 0.05f);
         PlayAnimation();
         if (lb_collect is not null) lb_collect.Value = PuzzleUtils.GetMessage(3);
     }

@@ -83,6 +83,10 @@ public sealed class CongratulationDialog : Dialog
         btn_thanks?.GameObject.SetActive(needADs);
     }
 
+    protected override UIButton? DefaultButton => btn_claim is { GameObject.ActiveInHierarchy: true } ? btn_claim : btn_claim_ad;
+
+    public override void OnBack() => KeyShortcut.Press(btn_thanks);
+
     public override void OnClose() => _fill.Kill();
 
     public override void OnDestroy() => _fill.Kill();

@@ -3,15 +3,12 @@ using Common;
 namespace PrizeGame.UI;
 
 /// <summary>
-/// Start-up of the prize screens: <c>PrizeScreens.Register();</c> once, next to the other screen
+/// Start-up of the prize screens: <c>PrizeScreens.Register();</c> once per run, next to the other screen
 /// registrations. It registers the four views and the item templates and installs the flying bubble
-/// as <see cref="PrizesControl.BubbleFactory"/>, also again after every fresh start of the process state.
+/// as <see cref="PrizesControl.BubbleFactory"/> for the run.
 /// </summary>
 public static class PrizeScreens
 {
-    private static readonly object s_gate = new();
-    private static bool s_resetHooked;
-
     public static void Register()
     {
         ViewRegistry.Register<PuzzlePrizesView>(PuzzlePrizesView.ViewPath, PuzzlePrizesViewTemplate.Build);
@@ -22,13 +19,6 @@ public static class PrizeScreens
         Resources.RegisterTemplate(LuckyBubbleItem.PoolPath, LuckyBubbleTemplate.Build);
 
         PrizesControl.BubbleFactory = CreateBubble;
-        lock (s_gate)
-        {
-            if (s_resetHooked) return;
-            s_resetHooked = true;
-        }
-        // The schedule forgets its factory on a fresh start (registered first, so this runs after it).
-        ProcessState.OnReset(static () => PrizesControl.BubbleFactory = CreateBubble);
     }
 
     /// <summary>The flying bubble for a drawn goods under <paramref name="parent"/>, already on its way.</summary>

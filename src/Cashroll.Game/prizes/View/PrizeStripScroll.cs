@@ -1,3 +1,5 @@
+using Common;
+
 namespace PrizeGame.UI;
 
 /// <summary>
@@ -6,8 +8,60 @@ namespace PrizeGame.UI;
 /// </summary>
 public sealed class PrizeStripScroll : ScrollRect
 {
+    /// <summary>The arrow beside the strip (a sibling) that shows while prizes lie beyond its right edge.</summary>
+    public const string MoreName = "more";
+
     private ScrollRect? _outer;
     private bool _routeToOuter;
+    [NonSerialized] private GameObject? _more;
+    [NonSerialized] private bool _hinted;
+
+    /// <summary>Whether prizes lie right of the visible part of the strip.</summary>
+    public bool HasMoreRight
+    {
+        get
+        {
+            if (Content is null || Viewport is null) return false;
+            float hidden = Content.Rect.Width - Viewport.Rect.Width;
+            return hidden > 1f && Content.AnchoredPosition.X > -hidden + 1f;
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _more = Transform.Parent?.Find(MoreName)?.GameObject;
+        _more?.GetComponent<UIButton>()?.OnClick(_ => ShowNext());
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        bool more = HasMoreRight;
+        if (_more is not null && _more.ActiveSelf != more) _more.SetActive(more);
+        // Once per showing of the screen with hidden prizes, say that the strip moves sideways.
+        if (more && !_hinted && GameObject.ActiveInHierarchy)
+        {
+            _hinted = true;
+            Config.HintTexts.Toast(Config.HintTexts.PrizeStripMore);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _hinted = false;
+    }
+
+    /// <summary>Moves the strip on by most of its visible width, no further than its end.</summary>
+    public void ShowNext()
+    {
+        if (Content is null || Viewport is null) return;
+        float hidden = Content.Rect.Width - Viewport.Rect.Width;
+        float x = MathF.Max(Content.AnchoredPosition.X - Viewport.Rect.Width * 0.75f, -hidden);
+        StopMovement();
+        Content.AnchorPosXTo(x, 0.35f);
+    }
 
     private ScrollRect? Outer => _outer ??= Transform.Parent?.GameObject.GetComponentInParent<ScrollRect>();
 

@@ -99,6 +99,8 @@ public sealed class PrizesListDialog : Dialog
         if (pages.Length > 0) GotoNextByIndex(0, true);
     }
 
+    protected override UIButton? DefaultButton => btn_claim;
+
     public override void OnBack() => Close();
 
     public override void OnClose() => _page.Kill();

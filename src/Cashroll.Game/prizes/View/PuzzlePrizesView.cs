@@ -1,6 +1,7 @@
 using Common;
 using Common.GameCore;
 using Common.GameCore.Config;
+using Config;
 
 namespace PrizeGame.UI;
 
@@ -49,9 +50,13 @@ public sealed class PuzzlePrizesView : FullView
     {
     }
 
+    private static readonly string[] HeaderIcons = ["icon_l", "icon", "icon_r"];
+
     public override void Init()
     {
         Find<UIButton>("Panel/btn_back")?.OnClick(_ => OnBackClick());
+        foreach (string icon in HeaderIcons)
+            Find<UIButton>("Panel/header/" + icon)?.OnClick(_ => Config.HintTexts.Toast(Config.HintTexts.PrizeHeader));
         spin = Find(SpinPath + "rewards")?.Transform;
         btn_reffersh = Find<UIButton>(SpinPath + "btn_refresh")?.OnClick(_ => OnRefresh());
         btn_no_reffersh = Find<UIButton>(SpinPath + "btn_no_refresh")?.OnClick(_ => Debug.Log("no reffresh!!"));
@@ -71,6 +76,8 @@ public sealed class PuzzlePrizesView : FullView
     {
         Text? spinText = Find<Text>(SpinPath + "btn_spin/Text");
         if (spinText is not null) spinText.Value = PuzzleUtils.GetMessage(1);
+        Text? hubText = Find<Text>(SpinPath + "spin/Text");
+        if (hubText is not null) hubText.Value = LanguageMgr.Instance.GetMessage(41003);
         Text? refreshText = Find<Text>(SpinPath + "btn_refresh/Text");
         if (refreshText is not null) refreshText.Value = PuzzleUtils.GetMessage(2);
         foreach (BubbleItem b in _bubbleItems)

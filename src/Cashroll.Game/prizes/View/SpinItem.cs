@@ -38,13 +38,7 @@ public sealed class SpinItem
     public void Show()
     {
         _scale.Kill();
-        Transform t = root.Transform;
-        t.LocalScale = Vector3.Zero;
-        Sequence s = Tweening.Sequence();
-        s.Append(t.ScaleTo(1.1f, 0.2f));
-        s.Append(t.ScaleTo(1f, 0.1f));
-        s.SetEase(Ease.OutQuad);
-        _scale = s;
+        _scale = PuzzleUtils.PopIn(root.Transform, 0.1f);
     }
 
     public void SetActive(bool active) => root.SetActive(active);

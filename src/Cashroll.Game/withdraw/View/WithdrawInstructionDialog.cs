@@ -40,5 +40,7 @@ public sealed class WithdrawInstructionDialog : Dialog
     }
 
     /// <summary>The back key closes the dialog like its close button.</summary>
+    protected override UIButton? DefaultButton => CloseBtn;
+
     public override void OnBack() => Close();
 }

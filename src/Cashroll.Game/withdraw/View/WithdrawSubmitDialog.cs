@@ -1,6 +1,7 @@
 using System.Globalization;
 using Common;
 using Common.GameCore.Config;
+using Config;
 
 namespace WithdrawComponent.Script.View;
 
@@ -11,7 +12,8 @@ namespace WithdrawComponent.Script.View;
 public sealed class WithdrawSubmitDialog : Dialog
 {
     public const string ViewPath = "Prefabs/WithdrawSubmitView";
-    public const string EmptyAccountMessage = "Please enter your account!";
+    /// <summary>The toast for an empty account: "Please enter your account!" in the player's language.</summary>
+    public static string EmptyAccountMessage => LanguageMgr.Instance.GetMessage(41005);
 
     /// <summary>Longest account the field takes: room for any e-mail address.</summary>
     public const int AccountCharacterLimit = 254;
@@ -57,6 +59,7 @@ public sealed class WithdrawSubmitDialog : Dialog
         SetText("Panel/DescLabel", ConfigMgr.Instance.GetMessage("enter_account"));
         SetText("Panel/InputField/Placeholder", ConfigMgr.Instance.GetMessage("enter_filled"));
         SetText("Panel/Button/Text", ConfigMgr.Instance.GetMessage("enter_submit"));
+        SetText("Panel/Notice", Config.HintTexts.Get(Config.HintTexts.PlayMoneyNotice));
     }
 
     /// <summary>Keeps the card's record, row and method and opens the dialog.</summary>

@@ -96,6 +96,8 @@ public sealed class WithdrawSuccessDialog : Dialog
     }
 
     /// <summary>The back key closes the dialog like its close button.</summary>
+    protected override UIButton? DefaultButton => OKBtn;
+
     public override void OnBack() => Close();
 
     private void SetText(string path, string value)

@@ -98,6 +98,8 @@ public class WithdrawTaskItem : Behaviour
             _subscribed = true;
         }
         cashBtn?.OnClick(_ => OnClick());
+        // A card still gathering has nothing to press; a tap says how it fills.
+        Get<UIButton>(Transform, "UnActive")?.OnClick(_ => Config.HintTexts.Toast(Config.HintTexts.CardCollecting));
         OnLanguage();
     }
 

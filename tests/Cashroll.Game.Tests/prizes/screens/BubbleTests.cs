@@ -72,7 +72,9 @@ public sealed class BubbleTests
         var dialog = UIMgr.GetView<CongratulationDialog>();
         Assert.Same(reward, dialog.puzzleInfo);
         Assert.Equal(model.GetGoodsNameByGoodsId(reward.GoodsId, true), dialog.name!.Value);
-        Assert.NotEqual("Lucky Puzzle", dialog.name.Value);
+        // A piece of a real goods, not the mystic goods itself.
+        Assert.NotEqual(mystic.GoodsId, reward.GoodsId);
+        Assert.Equal(1, reward.GoodsType);
         game.Host.RunFor(1);
 
         float before = model.GetGoodsNumByGoodsId(reward.GoodsId);

@@ -71,6 +71,11 @@ public sealed class WheelTests
         Assert.Equal(EViewState.Open, UIMgr.GetState<PuzzlePrizesView>());
         game.Tap(view, Spin + "btn_spin");
         Assert.Equal(2, game.Face.VideoTabs.Count);
+        // Nor does the refresh button: the slots stay and no cooldown starts.
+        game.Tap(view, Spin + "btn_refresh");
+        Assert.Equal(0, PuzzlePrizesPrefs.Instance.LastRefreshTime);
+        Assert.Same(slot, model.GetSpinInfos()[target]);
+        Assert.True(view.btn_reffersh!.GameObject.ActiveSelf);
 
         game.Host.RunFor(3.2);
         float z = view.spin!.LocalEulerAngles.Z;

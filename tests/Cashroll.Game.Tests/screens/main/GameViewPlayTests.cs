@@ -130,7 +130,7 @@ public sealed class GameViewPlayTests
         WithdrawPrefs.Instance.TaskStack_UnAccept.Push(3); // need 70
         GameView view = game.OpenGameView();
 
-        Assert.Equal(3, GameView.RunningTaskId());
+        Assert.Equal(3, MainScreenEconomy.RunningTaskId());
         Assert.Equal("6/70", view.withdraw_ProgressLb!.Value);
         Assert.Equal(6f / 70f, view.withdraw_Progress!.Value, 4);
         // The first card without a task (card 1, $10) is the one offered.
@@ -145,7 +145,7 @@ public sealed class GameViewPlayTests
         WithdrawPrefs.Instance.TaskStack_UnAccept.Clear();
         GameView view = game.OpenGameView();
 
-        Assert.Equal(-1, GameView.RunningTaskId());
+        Assert.Equal(-1, MainScreenEconomy.RunningTaskId());
         Assert.Equal("100%", view.withdraw_ProgressLb!.Value);
         Assert.Equal(1f, view.withdraw_Progress!.Value);
         Assert.Equal("Ready to cash out!", view.m_BubbleText!.Value);
@@ -177,7 +177,7 @@ public sealed class GameViewPlayTests
         User.OwnCent = 100;
         game.OpenGameView();
 
-        PrizeGame.PrizesModel.Instance.giveRewardsCallBack!.Invoke(GameView.CashGoodsId, 250);
+        PrizeGame.PrizesModel.Instance.giveRewardsCallBack!.Invoke(MainScreenEconomy.CashGoodsId, 250);
         PrizeGame.PrizesModel.Instance.giveRewardsCallBack!.Invoke(1001, 250);
 
         Assert.Equal(350, User.OwnCent);

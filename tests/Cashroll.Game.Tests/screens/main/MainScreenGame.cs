@@ -49,7 +49,7 @@ internal sealed class MainScreenGame : IDisposable
 
     public List<string> OpenedUrls { get; } = new();
 
-    public static long NowMs => GameView.NowMs;
+    public static long NowMs => MainScreenEconomy.NowMs;
 
     public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 

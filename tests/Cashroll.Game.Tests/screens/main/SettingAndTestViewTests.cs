@@ -25,12 +25,14 @@ public sealed class SettingAndTestViewTests
     private static string SpriteOf(IView view, string path) => Get<Image>(view, path).Sprite!.Name;
 
     [Theory]
-    [InlineData("Panel/Toggle", SettingView.Switch.Music, "frame_0001", "frame_0000")]
-    [InlineData("Panel/Toggle (1)", SettingView.Switch.Sound, "frame_0003", "frame_0002")]
-    [InlineData("Panel/Toggle (2)", SettingView.Switch.Vibration, "frame_0005", "frame_0004")]
-    public void ASwitchShowsItsStateAndStoresIt(string path, SettingView.Switch which, string onIcon, string offIcon)
+    // Each toggle plays sound 1, except the one that switches sound back on: sound is still off then.
+    [InlineData("Panel/Toggle", SettingView.Switch.Music, "frame_0001", "frame_0000", 2)]
+    [InlineData("Panel/Toggle (1)", SettingView.Switch.Sound, "frame_0003", "frame_0002", 1)]
+    [InlineData("Panel/Toggle (2)", SettingView.Switch.Vibration, "frame_0005", "frame_0004", 2)]
+    public void ASwitchShowsItsStateAndStoresIt(string path, SettingView.Switch which, string onIcon, string offIcon, int clicks)
     {
         using var game = new MainScreenGame();
+        using var sounds = new Core.SoundRecorder();
         SettingView view = OpenSettings(game);
         Func<bool> stored = which switch
         {
@@ -50,6 +52,7 @@ public sealed class SettingAndTestViewTests
         Assert.Equal("btn_on", SpriteOf(view, path + "/Background"));
         Assert.Equal(onIcon, SpriteOf(view, path + "/Icon"));
         Assert.Equal(new Vector3(106f, 6f, 0f), Child(view, path + "/Icon").Transform.LocalPosition);
+        Assert.Equal(Enumerable.Repeat(1, clicks), sounds.Ids);
     }
 
     [Fact]
@@ -74,21 +77,18 @@ public sealed class SettingAndTestViewTests
     public void LinksOpenTheTermsAndPrivacyPagesOfTheWebHost()
     {
         using var game = new MainScreenGame();
-        SettingView.WebHost = "https://pages.example/base/";
-        try
+        GameSettings.Install(new GameSettings
         {
-            SettingView view = OpenSettings(game);
-            Assert.Equal("<a href=1>" + LanguageMgr.Instance.GetMessage(10507) + "</a>", view.TermsOfService!.Value);
+            TermsUrl = new Uri("https://pages.example/base/plumvale/service.html"),
+            PrivacyUrl = new Uri("https://pages.example/base/plumvale/privacy.html"),
+        });
+        SettingView view = OpenSettings(game);
+        Assert.Equal("<a href=1>" + LanguageMgr.Instance.GetMessage(10507) + "</a>", view.TermsOfService!.Value);
 
-            game.Click(view, "Panel/Terms");
-            game.Click(view, "Panel/Privacy");
+        game.Click(view, "Panel/Terms");
+        game.Click(view, "Panel/Privacy");
 
-            Assert.Equal(["https://pages.example/base/plumvale/service.html", "https://pages.example/base/plumvale/privacy.html"], game.OpenedUrls);
-        }
-        finally
-        {
-            SettingView.WebHost = "http://127.0.0.1:5080/";
-        }
+        Assert.Equal(["https://pages.example/base/plumvale/service.html", "https://pages.example/base/plumvale/privacy.html"], game.OpenedUrls);
     }
 
     [Fact]
@@ -150,8 +150,7 @@ public sealed class SettingAndTestViewTests
     public void LevelButtonsFadeOutAndLoadTheSceneASecondLater(string button, string typed, string scene)
     {
         using var game = new MainScreenGame();
-        // The level scenes are the game's (placeholders until the level code registers its own).
-        Common.SplashScenes.Register();
+        // The screen only loads the scene; an empty one stands in unless a test registered the real one.
         if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         int fades = 0;
         NoticeCenter.Instance.Register(NoticeType.Camera_FadeOut, (_, _) => fades++);
@@ -185,5 +184,30 @@ public sealed class SettingAndTestViewTests
         Assert.Equal(0, view.langIndex);
         Assert.Equal(SystemLanguage.English, LanguageMgr.Instance.CurLang);
         Assert.Equal("Swipe to play", swipe.Value);
+    }
+
+    [Fact]
+    public void TheFpsButtonSwitchesTheCounterThatIsDrawnAtTheTopLeft()
+    {
+        using var game = new MainScreenGame();
+        TestView view = OpenTestView(game);
+        Assert.False(FPSShow.IsShown);
+
+        game.Click(view, "Panel/Button (6)");
+        game.Host.RunFor(1.2);
+
+        Assert.True(FPSShow.IsShown);
+        var items = new List<UIDrawItem>();
+        UIRenderer.Collect(items);
+        UIDrawItem label = Assert.Single(items, i => i.Graphic == FPSShow.Current!.LabelText);
+        Assert.StartsWith(" FPS:", FPSShow.Current!.Label);
+        Assert.Equal(FPSShow.Current.Label, FPSShow.Current.LabelText!.Value);
+        Assert.NotEmpty(label.Mesh.Glyphs);
+        // In a 200 × 200 pixel box at the window's top-left corner (y up), above every view.
+        Assert.All(label.Mesh.Glyphs, g => Assert.True(g.Origin.X >= 0 && g.Origin.X < 200 && g.Origin.Y > Screen.Height - 200, $"glyph at {g.Origin}"));
+        Assert.Equal(label.Graphic, items[^1].Graphic);
+
+        game.Click(view, "Panel/Button (6)");
+        Assert.False(FPSShow.IsShown);
     }
 }

@@ -41,7 +41,8 @@ public sealed class OpenBoxViewTests
         game.Host.RunFor(0.6);
         Assert.False(view.Boxs[1]!.keyImg!.GameObject.ActiveSelf);
         Assert.Equal(BoxView.StateOpen, view.Boxs[1]!.animator!.CurrentStateName);
-        Assert.Equal("+160", Value(view.Boxs[1]!));
+        // Box cash reads as every other amount: dollars and cents.
+        Assert.Equal("+$1.60", Value(view.Boxs[1]!));
         Assert.Equal(160, UserDataModule.Instance.OwnCent);
         Assert.Equal(2, UserDataModule.Instance.OwnKeyCount);
 
@@ -97,8 +98,8 @@ public sealed class OpenBoxViewTests
         BoxView[] revealed = [view.Boxs[1]!, view.Boxs[2]!];
         Assert.All(revealed, b => Assert.Equal(BoxState.Opened, b.state));
         Assert.All(revealed, b => Assert.Equal(BoxView.StatePreview, b.animator!.CurrentStateName));
-        Assert.Contains(revealed, b => Value(b) == "+" + BoxView.CashValue(featured).ToString(CultureInfo.InvariantCulture));
-        Assert.Equal("+450", "+" + BoxView.CashValue(featured).ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(450, BoxView.CashValue(featured));
+        Assert.Contains(revealed, b => Value(b) == "+$4.50");
         Assert.Equal(cents, UserDataModule.Instance.OwnCent);
         Assert.Equal(gems, UserDataModule.Instance.OwnGems);
         Assert.Equal(2, UserDataModule.Instance.OwnKeyCount);
@@ -112,7 +113,7 @@ public sealed class OpenBoxViewTests
 
     [Theory]
     [InlineData(1, 3.0, "+30", 30f)]
-    [InlineData(2, 1.0, "+90", 0f)]
+    [InlineData(2, 1.0, "+$0.90", 0f)]
     public void Gem_and_cash_prizes_follow_the_gem_stage_and_the_level(int type, double value, string text, float gems)
     {
         string chest = "[{\"id\": 1001, \"type\": " + type + ", \"index\": 1, \"weight\": 1, \"value\": " + value.ToString("0.0", CultureInfo.InvariantCulture) + "}]";

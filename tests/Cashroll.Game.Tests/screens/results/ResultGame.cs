@@ -19,7 +19,7 @@ internal sealed class ResultGame : IDisposable
     {
         ContentDir = Path.Combine(Path.GetTempPath(), "cashroll-results-" + Guid.NewGuid().ToString("N"));
         string real = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (string sub in new[] { "Data", "Texture/Atlas", "UI/Atlas" })
+        foreach (string sub in new[] { "Data", "Texture/Atlas", "UI/Atlas", "Audio" })
         {
             string to = Path.Combine(ContentDir, sub);
             Directory.CreateDirectory(to);

@@ -150,6 +150,8 @@ public sealed class WinPanelTests
     public void The_rank_list_rolls_to_the_rank_of_the_lifetime_earnings_and_the_screen_is_reused()
     {
         using var game = new ResultGame();
+        using var sounds = new Core.SoundRecorder();
+        new GameObject("AudioMgr").AddComponent<Common.GameCore.AudioMgr>();
         PlayerPrefsMgr.Instance.AllCentHaveGot = 2900;
         WinPanel win = OpenWin(game, 10, 100);
         Assert.Equal(20000, UserDataModule.Instance.Rank);
@@ -158,6 +160,8 @@ public sealed class WinPanelTests
         // 3000 cents is exactly the second stage's start: its rank, unchanged.
         Assert.Equal(13920, UserDataModule.Instance.Rank);
         Assert.True(win.isTweening || win.verticalScroller!.IsAnimating);
+        // The cash roll sound goes with the roll.
+        Assert.Equal([10], sounds.Ids);
         game.Host.RunUntil(() => !win.verticalScroller!.IsAnimating, 10);
         RecyclingList list = win.verticalScroller!;
         Assert.Equal(13917, list.FirstVisibleIndex);

@@ -1,6 +1,0 @@
-namespace Cashroll.Game;
-
-/// <summary>Marker for the game assembly.</summary>
-internal static class GameAssembly
-{
-}
