@@ -192,14 +192,20 @@ public sealed class LevelPlayScenarios
         Assert.Null(game.Game.Host.CurrentAd);
         Assert.False(win.isBusying);
         Assert.Equal(0, ScenarioGame.User.OwnCent);
+        // The player is told why nothing happened.
+        Assert.True(ScenarioGame.IsOpen<Toast>());
+        Assert.Equal(Config.HintTexts.Get(Config.HintTexts.VideoClosedEarly), UIMgr.GetView<Toast>().Message);
 
         // Watched to the end and claimed: the reel spins and pays its multiple.
         game.Tap(win, "Panel/NextBtn");
         ad = game.Game.Host.CurrentAd!;
         game.Engine.RunFor(Cashroll.Desktop.Host.PlaceholderAd.RewardedSeconds + 0.2);
+        Assert.True(ScenarioGame.Showing(win, "Panel/ClaimLb"));
         game.Tap(ad.Transform.Find("Card/Finish")!);
         Assert.True(game.Engine.RunUntil(() => win.isTweening, 10), "the reel did not spin after the watched ad");
         Assert.Equal((int)(win.m_multipleList[win.m_multipleIdx].Times * carried), ScenarioGame.User.OwnCent);
+        // The single payout no longer applies once the reel was chosen.
+        Assert.False(ScenarioGame.Showing(win, "Panel/ClaimLb"));
         game.UntilLevelReady("Level_4");
         Assert.Empty(game.Problems);
     }

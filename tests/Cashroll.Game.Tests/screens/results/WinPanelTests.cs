@@ -92,8 +92,10 @@ public sealed class WinPanelTests
         Assert.False(win.NextBtn.GetEnabled());
         Assert.True(game.Host.RunUntil(() => !win.isBusying, 10));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
-        // The link is the other choice: once the reel was chosen it is gone, so nothing more is paid.
-        Assert.False(win.claim_lb!.GameObject.ActiveSelf);
+        // The link is the other choice: once the reel was chosen it is gone (and it would pay nothing more).
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
+        game.Host.RunFor(2.1);
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
     }
 
@@ -113,8 +115,8 @@ public sealed class WinPanelTests
         Assert.Equal(new object[] { 10, "" }, args);
         Assert.False(win.NextBtn!.GetEnabled());
 
-        // The link is gone once taken; the reel button does nothing more.
-        Assert.False(win.claim_lb!.GameObject.ActiveSelf);
+        // The link hides once used; the greyed reel button pays nothing more.
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
         game.Tap(win, "Panel/NextBtn");
         Assert.Equal(250, UserDataModule.Instance.OwnCent);
         Assert.Empty(game.UploadsOf("video_show"));
