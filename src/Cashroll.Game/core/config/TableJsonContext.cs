@@ -7,7 +7,7 @@ namespace Common.GameCore.Config;
 /// read without the reflection set-up (tens of milliseconds in a fresh process). Other row types
 /// still parse through reflection.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(global::Common.GameCore.AudioCfg[]))]
 [JsonSerializable(typeof(global::Config.BonusCdCfg[]))]
 [JsonSerializable(typeof(global::WithdrawComponent.Script.CardCfg[]))]
