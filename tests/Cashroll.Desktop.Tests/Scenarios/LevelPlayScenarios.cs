@@ -2,6 +2,7 @@ using Cashroll.Engine;
 using Common;
 using Module;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Desktop.Tests.Scenarios;
 
@@ -120,11 +121,11 @@ public sealed class LevelPlayScenarios
         Assert.Equal(carried, ScenarioGame.User.OwnCent);
         // The interstitial after it is answered by the host.
         game.Engine.RunFor(1);
-        Assert.Contains("PlayAdsBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.PlayAds, game.Game.Host.Calls);
         // The reel is no longer offered.
         game.Tap(win, "Panel/NextBtn");
         Assert.False(win.isBusying);
-        Assert.DoesNotContain("WatchVideoBridge", game.Game.Host.Calls);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Game.Host.Calls);
 
         game.UntilLevelReady("Level_4");
         Assert.Equal(4, ScenarioGame.User.Level);
@@ -146,7 +147,7 @@ public sealed class LevelPlayScenarios
         WinPanel win = UIMgr.GetView<WinPanel>();
 
         game.Tap(win, "Panel/NextBtn");
-        Assert.Contains("WatchVideoBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.WatchVideo, game.Game.Host.Calls);
         Assert.False(win.isBusying);
         game.Engine.RunFor(1);
         if (ads == "deny")
@@ -242,7 +243,7 @@ public sealed class LevelPlayScenarios
         Assert.Equal(7, ScenarioGame.User.Level);
         Assert.Equal(0, ScenarioGame.User.OwnCent);
         Assert.Equal(50, ScenarioGame.Ball.playingCent);
-        Assert.Contains("PlayAdsBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.PlayAds, game.Game.Host.Calls);
 
         // The second try runs like the first.
         game.StartAndSteer(Right);
