@@ -22,6 +22,7 @@ public static class DesktopApp
             // The gallery's videos are watched at once, so the screens behind them come up.
             settings = settings with { Ads = AdsMode.Instant };
         }
+
         IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
         if (problems.Count > 0)
         {
