@@ -8,8 +8,10 @@ public static class EulerMath
     private const float Deg2Rad = MathF.PI / 180f;
     private const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>The rotation for Euler angles in degrees (X, Y, Z), applied Z first, then X, then Y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>The rotation for Euler angles in degrees about X, Y and Z, applied Z first, then X, then Y.</summary>
     public static Quaternion FromEuler(float x, float y, float z)
     {
         Quaternion qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);

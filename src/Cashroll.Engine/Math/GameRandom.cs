@@ -7,6 +7,7 @@ public static class GameRandom
 
     static GameRandom() => ProcessState.OnReset(() => s_random = new Random());
 
+    /// <summary>Reseeds the shared generator so later draws repeat for the same <paramref name="seed"/>.</summary>
     public static void InitState(int seed) => s_random = new Random(seed);
 
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
