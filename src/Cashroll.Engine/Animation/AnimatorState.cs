@@ -9,8 +9,10 @@ public sealed class AnimatorState
         Clip = clip;
     }
 
+    /// <summary>The state's unique name within its controller.</summary>
     public string Name { get; }
 
+    /// <summary>What the state plays.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>Speed of this state on top of the animator's speed.</summary>

@@ -15,5 +15,6 @@ public readonly struct FrameData
     /// <summary>Clips are never blended here, so this is always 1.</summary>
     public float Weight => 1f;
 
+    /// <summary>Whether the timeline was playing or paused for this frame.</summary>
     public PlayState EffectivePlayState { get; }
 }

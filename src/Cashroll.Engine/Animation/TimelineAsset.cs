@@ -5,13 +5,16 @@ public sealed class TimelineAsset
 {
     private readonly List<TrackAsset> _tracks = new();
 
+    /// <summary>An empty timeline; <paramref name="name"/> is for diagnostics.</summary>
     public TimelineAsset(string name = "")
     {
         Name = name;
     }
 
+    /// <summary>The timeline's name, for diagnostics.</summary>
     public string Name { get; }
 
+    /// <summary>The tracks in the order they were added.</summary>
     public IReadOnlyList<TrackAsset> Tracks => _tracks;
 
     /// <summary>When above 0, the timeline lasts this long whatever its clips.</summary>
@@ -31,6 +34,7 @@ public sealed class TimelineAsset
         }
     }
 
+    /// <summary>Adds an empty track and returns it.</summary>
     public TrackAsset AddTrack(string name = "")
     {
         var t = new TrackAsset(name);
