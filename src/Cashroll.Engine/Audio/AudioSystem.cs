@@ -9,6 +9,7 @@ public static class AudioSystem
 
     static AudioSystem() => ProcessState.OnReset(() => s_playing.Clear());
 
+    /// <summary>What actually plays sound; setting null installs the silent backend.</summary>
     public static IAudioBackend Backend
     {
         get => s_backend;

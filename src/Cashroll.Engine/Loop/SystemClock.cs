@@ -5,5 +5,6 @@ namespace Cashroll.Engine;
 /// <summary>The wall clock, as monotonic seconds.</summary>
 public sealed class SystemClock : IClock
 {
+    /// <summary>Seconds of the system's monotonic stopwatch.</summary>
     public double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 }
