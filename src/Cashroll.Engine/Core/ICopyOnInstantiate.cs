@@ -6,5 +6,6 @@ namespace Cashroll.Engine;
 /// </summary>
 public interface ICopyOnInstantiate
 {
+    /// <summary>A copy for the clone, sharing nothing mutable with this value.</summary>
     object CopyForInstance();
 }

@@ -10,7 +10,9 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class FrameStats : IDisposable
 {
+    /// <summary>Frames kept for the on-screen graph.</summary>
     public const int HistoryLength = 240;
+    /// <summary>The CSV's first line; {0} and {1} are replaced by <see cref="StateName"/> and <see cref="CountName"/>.</summary>
     public const string CsvHeader = "frame,time_s,scene,{0},{1},begin_ms,fixed_ms,update_ms,render_ms,present_ms,work_ms,wait_ms,cpu_ms,alloc_bytes,gcs";
 
     private readonly long[] _marks = new long[Enum.GetValues<FramePhase>().Length];
@@ -37,6 +39,7 @@ public sealed class FrameStats : IDisposable
     /// <summary>The CSV column names of <see cref="StateSource"/> and <see cref="CountSource"/>.</summary>
     public string StateName { get; set; } = "state";
 
+    /// <summary>The CSV column name of <see cref="CountSource"/>.</summary>
     public string CountName { get; set; } = "count";
 
     /// <summary>The last finished frame.</summary>
@@ -64,6 +67,7 @@ public sealed class FrameStats : IDisposable
         return _history[i];
     }
 
+    /// <summary>Starts timing a frame; the previous frame's line is written now.</summary>
     public void BeginFrame()
     {
         Commit();
@@ -74,6 +78,7 @@ public sealed class FrameStats : IDisposable
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>Records the time <paramref name="phase"/> was reached in the current frame.</summary>
     public void Mark(FramePhase phase) => _marks[(int)phase] = Stopwatch.GetTimestamp();
 
     /// <param name="waitedSeconds">Time the backend spent pacing inside presenting, counted as wait.</param>
@@ -117,6 +122,7 @@ public sealed class FrameStats : IDisposable
         if (_hasPending) _pending = _pending with { WaitMs = _pending.WaitMs + (float)(seconds * 1000.0) };
     }
 
+    /// <summary>Writes the pending frame and closes the CSV file.</summary>
     public void Dispose()
     {
         Commit();
