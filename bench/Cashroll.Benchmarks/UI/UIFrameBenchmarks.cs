@@ -31,27 +31,27 @@ public class UIFrameBenchmarks
         int made = 0;
         for (int layer = 0; layer < 10; layer++)
         {
-            RectTransform container = Rect("layer" + layer, rootGo.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            RectTransform container = RectTransform.Create("layer" + layer, rootGo.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             Canvas c = container.GameObject.AddComponent<Canvas>();
             c.OverrideSorting = true;
             c.SortingOrder = layer * 10;
             container.GameObject.AddComponent<GraphicRaycaster>();
             for (int row = 0; row < 10; row++)
             {
-                RectTransform panel = Rect("panel" + row, container, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 800 - row * 170), new Vector2(1000, 150));
+                RectTransform panel = RectTransform.Create("panel" + row, container, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 800 - row * 170), new Vector2(1000, 150));
                 Image bg = panel.GameObject.AddComponent<Image>();
                 bg.Sprite = sprite;
                 bg.Type = ImageType.Sliced;
-                Image icon = Rect("icon", panel, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(100, 100)).GameObject.AddComponent<Image>();
+                Image icon = RectTransform.Create("icon", panel, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(100, 100)).GameObject.AddComponent<Image>();
                 icon.Sprite = sprite;
-                Text label = Rect("label", panel, Vector2.Zero, Vector2.One, new Vector2(60, 0), new Vector2(-400, -20)).GameObject.AddComponent<Text>();
+                Text label = RectTransform.Create("label", panel, Vector2.Zero, Vector2.One, new Vector2(60, 0), new Vector2(-400, -20)).GameObject.AddComponent<Text>();
                 label.Value = "Player <color=#FFCC00>$12.50</color> rank " + row;
                 label.FontSize = 40;
                 label.Alignment = TextAnchor.MiddleLeft;
-                RectTransform btn = Rect("btn", panel, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 100));
+                RectTransform btn = RectTransform.Create("btn", panel, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 100));
                 btn.GameObject.AddComponent<Image>();
                 btn.GameObject.AddComponent<Button>();
-                Text btnText = Rect("Text", btn, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Text>();
+                Text btnText = RectTransform.Create("Text", btn, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Text>();
                 btnText.Value = "GET";
                 btnText.FontSize = 36;
                 btnText.Alignment = TextAnchor.MiddleCenter;
@@ -62,18 +62,6 @@ public class UIFrameBenchmarks
         if (made != 500) throw new InvalidOperationException("expected 500 elements");
         _host.Step(5);
         Frame();
-    }
-
-    private static RectTransform Rect(string name, Transform parent, Vector2 min, Vector2 max, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.Transform;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = min;
-        rt.AnchorMax = max;
-        rt.AnchoredPosition = pos;
-        rt.SizeDelta = size;
-        return rt;
     }
 
     [GlobalCleanup]

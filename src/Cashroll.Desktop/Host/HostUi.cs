@@ -22,20 +22,8 @@ internal static class HostUi
         return go;
     }
 
-    public static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.Transform;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        return rt;
-    }
-
     public static RectTransform Fill(string name, Transform parent, Vector2 inset = default) =>
-        Rect(name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, -2f * inset);
+        RectTransform.Create(name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, -2f * inset);
 
     public static Image Panel(RectTransform rt, Color color, bool blocksInput)
     {
@@ -63,7 +51,7 @@ internal static class HostUi
     /// <summary>A flat button with a centred label.</summary>
     public static (Button Button, Text Label) Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, Action onClick)
     {
-        RectTransform rt = Rect(name, parent, anchor, anchor, position, size);
+        RectTransform rt = RectTransform.Create(name, parent, anchor, anchor, position, size);
         Image image = Panel(rt, color, blocksInput: true);
         Button button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;

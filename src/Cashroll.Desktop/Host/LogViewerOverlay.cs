@@ -56,20 +56,20 @@ public sealed class LogViewerOverlay : Behaviour
     private void Build(MemoryLogSink sink)
     {
         _sink = sink;
-        RectTransform panel = HostUi.Rect("Panel", Transform, Vector2.Zero, new Vector2(1f, 0.45f), Vector2.Zero, Vector2.Zero);
+        RectTransform panel = RectTransform.Create("Panel", Transform, Vector2.Zero, new Vector2(1f, 0.45f), Vector2.Zero, Vector2.Zero);
         HostUi.Panel(panel, new Color(0.03f, 0.04f, 0.07f, 0.9f), blocksInput: true);
 
-        RectTransform bar = HostUi.Rect("Bar", panel, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -50f), new Vector2(0f, 100f));
+        RectTransform bar = RectTransform.Create("Bar", panel, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -50f), new Vector2(0f, 100f));
         HostUi.Panel(bar, new Color(0.12f, 0.14f, 0.22f, 1f), blocksInput: false);
-        HostUi.Label(HostUi.Rect("Title", bar, Vector2.Zero, Vector2.One, new Vector2(-120f, 0f), new Vector2(-280f, 0f)),
+        HostUi.Label(RectTransform.Create("Title", bar, Vector2.Zero, Vector2.One, new Vector2(-120f, 0f), new Vector2(-280f, 0f)),
             "Log  (F12 closes)", 40, new Color(0.85f, 0.88f, 0.95f, 1f), TextAnchor.MiddleLeft, bold: true);
         HostUi.Button("Close", bar, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 80f), "Close", new Color(0.7f, 0.22f, 0.22f, 1f), Close);
 
-        RectTransform viewport = HostUi.Rect("Viewport", panel, Vector2.Zero, Vector2.One, new Vector2(0f, -50f), new Vector2(-40f, -120f));
+        RectTransform viewport = RectTransform.Create("Viewport", panel, Vector2.Zero, Vector2.One, new Vector2(0f, -50f), new Vector2(-40f, -120f));
         // The viewport needs a graphic to catch drags and wheel turns over empty space.
         HostUi.Panel(viewport, new Color(0f, 0f, 0f, 0.01f), blocksInput: true);
         viewport.GameObject.AddComponent<RectMask2D>();
-        _content = HostUi.Rect("Content", viewport, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        _content = RectTransform.Create("Content", viewport, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
         _content.Pivot = new Vector2(0.5f, 1f);
         _text = HostUi.Label(_content, "", 26, new Color(0.8f, 0.95f, 0.8f, 1f), TextAnchor.UpperLeft);
 

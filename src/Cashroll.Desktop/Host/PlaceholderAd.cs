@@ -57,25 +57,25 @@ public sealed class PlaceholderAd : Behaviour
         Transform root = Transform;
         // The dim takes every click, so the game below cannot be played while the ad is up.
         HostUi.Panel(HostUi.Fill("Dim", root), s_dim, blocksInput: true);
-        RectTransform card = HostUi.Rect("Card", root, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(920f, 1100f));
+        RectTransform card = RectTransform.Create("Card", root, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(920f, 1100f));
         HostUi.Panel(card, s_card, blocksInput: true);
 
-        RectTransform strip = HostUi.Rect("Strip", card, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(0f, 120f));
+        RectTransform strip = RectTransform.Create("Strip", card, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(0f, 120f));
         HostUi.Panel(strip, s_accent, blocksInput: false);
         HostUi.Label(HostUi.Fill("Title", strip), Title, 50, new Color(0.1f, 0.08f, 0.02f, 1f), TextAnchor.MiddleCenter, bold: true);
 
         string what = kind == AdKind.RewardedVideo
             ? "Rewarded video\nWatch to the end to receive the reward."
             : "Interstitial\nThe game goes on when it ends.";
-        HostUi.Label(HostUi.Rect("Kind", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(820f, 160f)),
+        HostUi.Label(RectTransform.Create("Kind", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(820f, 160f)),
             what, 42, new Color(0.88f, 0.9f, 0.96f, 1f), TextAnchor.MiddleCenter);
 
-        _countdown = HostUi.Label(HostUi.Rect("Countdown", card, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(600f, 240f)),
+        _countdown = HostUi.Label(RectTransform.Create("Countdown", card, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(600f, 240f)),
             "", 180, Color.White, TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform track = HostUi.Rect("Track", card, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(760f, 28f));
+        RectTransform track = RectTransform.Create("Track", card, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(760f, 28f));
         HostUi.Panel(track, new Color(1f, 1f, 1f, 0.15f), blocksInput: false);
-        _bar = HostUi.Rect("Bar", track, Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        _bar = RectTransform.Create("Bar", track, Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         _bar.Pivot = new Vector2(0f, 0.5f);
         HostUi.Panel(_bar, s_accent, blocksInput: false);
 

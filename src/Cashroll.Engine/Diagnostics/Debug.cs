@@ -24,45 +24,28 @@ public static class Debug
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Adds a sink that receives every written line; safe from any thread.</summary>
-    public static void AddSink(ILogSink sink)
-    {
-        lock (s_sinks)
-        {
-            s_sinks.Add(sink);
-            s_snapshot = s_sinks.ToArray();
-        }
-    }
+    public static void AddSink(ILogSink sink) => Change(s_sinks, ref s_snapshot, sink, add: true);
 
     /// <summary>Removes a sink added by <see cref="AddSink"/>; unknown sinks are ignored.</summary>
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (s_sinks)
-        {
-            s_sinks.Remove(sink);
-            s_snapshot = s_sinks.ToArray();
-        }
-    }
+    public static void RemoveSink(ILogSink sink) => Change(s_sinks, ref s_snapshot, sink, add: false);
 
     /// <summary>
     /// Sinks that receive only <see cref="LogDataProblem"/> lines, such as standard error for a game
     /// whose normal log goes elsewhere.
     /// </summary>
-    public static void AddProblemSink(ILogSink sink)
-    {
-        lock (s_sinks)
-        {
-            s_problemSinks.Add(sink);
-            s_problemSnapshot = s_problemSinks.ToArray();
-        }
-    }
+    public static void AddProblemSink(ILogSink sink) => Change(s_problemSinks, ref s_problemSnapshot, sink, add: true);
 
     /// <summary>Removes a sink added by <see cref="AddProblemSink"/>; unknown sinks are ignored.</summary>
-    public static void RemoveProblemSink(ILogSink sink)
+    public static void RemoveProblemSink(ILogSink sink) => Change(s_problemSinks, ref s_problemSnapshot, sink, add: false);
+
+    // Writers read the snapshot without a lock; changes replace it whole.
+    private static void Change(List<ILogSink> sinks, ref ILogSink[] snapshot, ILogSink sink, bool add)
     {
         lock (s_sinks)
         {
-            s_problemSinks.Remove(sink);
-            s_problemSnapshot = s_problemSinks.ToArray();
+            if (add) sinks.Add(sink);
+            else sinks.Remove(sink);
+            snapshot = sinks.ToArray();
         }
     }
 

@@ -16,6 +16,18 @@ public sealed class RectTransform : Transform, IAnchoredTarget
 
     static RectTransform() => ProcessState.OnReset(static () => s_stamp = 0);
 
+    /// <summary>A new object with a rect transform under <paramref name="parent"/>, anchored and sized as given.</summary>
+    public static RectTransform Create(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 size)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).Transform;
+        if (parent is not null) rt.SetParent(parent, false);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.AnchoredPosition = anchoredPosition;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);

@@ -75,7 +75,7 @@ public sealed class FreshRunTests
         IFormattable f when value.GetType().IsPrimitive || value.GetType().IsEnum || value is decimal or DateTime or TimeSpan
             => f.ToString(null, CultureInfo.InvariantCulture),
         bool b => b.ToString(),
-        Delegate d => "delegate " + d.Method.DeclaringType?.Name + "." + d.Method.Name,
+        Delegate d => "delegate " + string.Join(" + ", d.GetInvocationList().Select(h => h.Method.DeclaringType?.Name + "." + h.Method.Name)),
         Array a => a.GetType().Name + "[" + a.Length + "]",
         ICollection c => c.GetType().Name + " of " + c.Count,
         _ when value.GetType().IsValueType => value.ToString() ?? "",

@@ -89,12 +89,7 @@ public sealed class CashPlayer : Player
         if (!GameStart) return;
         float dt = Time.DeltaTime;
         Vector3 pointer = PointerPosition();
-        if (Input.GetMouseButtonDown(0))
-        {
-            InPosition = pointer;
-            lastPosition = pointer;
-            OriginPos = Transform.Position;
-        }
+        if (Input.GetMouseButtonDown(0)) MarkPress(pointer);
         if (Input.GetMouseButton(0) && !GameOver)
         {
             _steer.Kill();

@@ -124,12 +124,7 @@ public class Player : Behaviour
         if (!GameStart) return;
         float dt = Time.DeltaTime;
         Vector3 pointer = PointerPosition();
-        if (Input.GetMouseButtonDown(0))
-        {
-            InPosition = pointer;
-            lastPosition = pointer;
-            OriginPos = Transform.Position;
-        }
+        if (Input.GetMouseButtonDown(0)) MarkPress(pointer);
         if (Input.GetMouseButton(0) && !GameOver) Steer(pointer, dt);
         if (Input.GetMouseButtonUp(0) && !GameOver) RestCoins();
         if (!GameOver && !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) SteerByKeys(dt);
@@ -168,9 +163,7 @@ public class Player : Behaviour
         {
             _keySteering = true;
             _keyPointerX = Screen.Width / 2f;
-            InPosition = new Vector3(_keyPointerX, 0f, 0f);
-            lastPosition = InPosition;
-            OriginPos = Transform.Position;
+            MarkPress(new Vector3(_keyPointerX, 0f, 0f));
         }
         float x = _keyPointerX + dir * KeySteerSpeed * Screen.Width * dt;
         // The finger stops where the ball meets the edge, so turning back answers at once.
@@ -188,6 +181,14 @@ public class Player : Behaviour
         if (GameOver || vCameraTransform is null) return;
         Vector3 p = Transform.Position - cameraOffset;
         vCameraTransform.Position = new Vector3(0f, p.Y + VerticalOffset, p.Z);
+    }
+
+    /// <summary>A press is the drag's reference: where the finger went down and where the ball was.</summary>
+    protected void MarkPress(Vector3 pointer)
+    {
+        InPosition = pointer;
+        lastPosition = pointer;
+        OriginPos = Transform.Position;
     }
 
     protected static Vector3 PointerPosition()

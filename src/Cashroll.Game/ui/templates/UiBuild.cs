@@ -28,15 +28,8 @@ public static class UiBuild
     }
 
     /// <summary>A rectangle of a fixed size at <paramref name="position"/> from the anchor point.</summary>
-    public static RectTransform Place(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        RectTransform rt = Rect(name, parent);
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
+    public static RectTransform Place(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 position) =>
+        RectTransform.Create(name, parent, anchor, anchor, position, size);
 
     public static Sprite? UiSprite(string name) => ResMgr.Instance.LoadSpriteWithAtlas(UiAtlas, name);
 
