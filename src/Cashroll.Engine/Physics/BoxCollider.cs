@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Cashroll.Engine;
 
+/// <summary>A box collider of <see cref="Size"/> around <see cref="Collider.Center"/>, scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;

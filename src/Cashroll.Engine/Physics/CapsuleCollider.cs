@@ -10,6 +10,7 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private int _direction = 1;
 
+    /// <summary>Radius of the cylinder and its caps, in the object's local space.</summary>
     public float Radius
     {
         get => _radius;
@@ -20,6 +21,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Full length along <see cref="Direction"/> including both caps, in the object's local space.</summary>
     public float Height
     {
         get => _height;

@@ -26,6 +26,7 @@ public abstract partial class Collider : Component
     [NonSerialized] internal Vector3 builtScale;
     [NonSerialized] internal Quaternion shapeAxis = Quaternion.Identity;
 
+    /// <summary>Whether the collider takes part in contacts, triggers and ray casts.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -118,12 +119,14 @@ public abstract partial class Collider : Component
         return null;
     }
 
+    /// <summary>Tells the world the shape changed so it is rebuilt before the next step; call it from setters of shape values.</summary>
     protected void Invalidate()
     {
         shapeDirty = true;
         world?.MarkStructureDirty();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnHierarchyActiveChanged(bool active)
     {
         if (owner is null || owner.IsTemplate) return;
@@ -131,8 +134,10 @@ public abstract partial class Collider : Component
         else world?.Unregister(this);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDetached() => world?.Unregister(this);
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component original)
     {
         shapeDirty = true;

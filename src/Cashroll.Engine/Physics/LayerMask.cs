@@ -8,15 +8,19 @@ public struct LayerMask : IEquatable<LayerMask>
 
     static LayerMask() => ProcessState.OnReset(() => Array.Copy(s_defaultNames, s_names, s_names.Length));
 
+    /// <summary>The mask's bits: bit n set includes layer n.</summary>
     public int Value;
 
+    /// <summary>A mask with the bits of <paramref name="value"/>.</summary>
     public LayerMask(int value) => Value = value;
 
     /// <summary>Every layer.</summary>
     public static LayerMask Everything => new(-1);
 
+    /// <summary>The mask's bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 
+    /// <summary>A mask with the bits of <paramref name="value"/>.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>The index of a named layer, or -1 when no layer has that name.</summary>
@@ -27,6 +31,7 @@ public struct LayerMask : IEquatable<LayerMask>
         return -1;
     }
 
+    /// <summary>The name of layer <paramref name="layer"/> (0-31); empty for an unnamed or out-of-range layer.</summary>
     public static string LayerToName(int layer) => (uint)layer < 32u ? s_names[layer] : "";
 
     /// <summary>The mask of the named layers; unknown names are skipped.</summary>
@@ -48,6 +53,7 @@ public struct LayerMask : IEquatable<LayerMask>
         s_names[layer] = name ?? "";
     }
 
+    /// <summary>True when the mask includes layer <paramref name="layer"/>; false out of the 0-31 range.</summary>
     public readonly bool Contains(int layer) => (uint)layer < 32u && (Value & (1 << layer)) != 0;
 
     private static string[] BuildDefaultNames()
@@ -67,13 +73,18 @@ public struct LayerMask : IEquatable<LayerMask>
         return n;
     }
 
+    /// <inheritdoc/>
     public readonly bool Equals(LayerMask other) => Value == other.Value;
 
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is LayerMask m && m.Value == Value;
 
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => Value;
 
+    /// <summary>True when both masks have the same bits.</summary>
     public static bool operator ==(LayerMask a, LayerMask b) => a.Value == b.Value;
 
+    /// <summary>True when the masks' bits differ.</summary>
     public static bool operator !=(LayerMask a, LayerMask b) => a.Value != b.Value;
 }

@@ -5,8 +5,11 @@ namespace Cashroll.Engine;
 /// <summary>Scene queries and global physics settings.</summary>
 public static class Physics
 {
+    /// <summary>Every layer except the "Ignore Raycast" layer (2): the default of ray casts.</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
+    /// <summary>Every layer.</summary>
     public const int AllLayers = -1;
+    /// <summary>The mask of layer 2, which ray casts skip by default.</summary>
     public const int IgnoreRaycastLayer = 1 << 2;
 
     private static readonly uint[] s_collides = AllCollide();
@@ -58,6 +61,7 @@ public static class Physics
         }
     }
 
+    /// <summary>True when contacts and triggers between the two layers are switched off.</summary>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !LayersCollide(layer1, layer2);
 
     internal static bool LayersCollide(int a, int b) => (s_collides[a & 31] & (1u << (b & 31))) != 0;
@@ -66,9 +70,11 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => PhysicsWorld.Current.Raycast(origin, direction, maxDistance, layerMask, out hit);
 
+    /// <summary>True when the ray hits a collider within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => PhysicsWorld.Current.Raycast(origin, direction, maxDistance, layerMask, out _);
 
+    /// <summary>The nearest hit along <paramref name="ray"/> within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => PhysicsWorld.Current.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
 

@@ -81,8 +81,10 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Lets Jitter use its thread pool inside a step.</summary>
     public bool MultiThreaded { get; set; }
 
+    /// <summary>Colliders registered in the world (enabled, on active objects).</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Rigid bodies registered in the world.</summary>
     public int RigidbodyCount => _bodies.Count;
 
     /// <summary>Trigger pairs overlapping after the last step.</summary>
@@ -93,6 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal World Jitter => _world;
 
+    /// <summary>Frees the physics world; components still attached lose their link to it.</summary>
     public void Dispose()
     {
         if (_disposed) return;

@@ -31,6 +31,7 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 preStepVelocity;
     [NonSerialized] internal readonly List<Collider> colliders = new();
 
+    /// <summary>Mass in kilograms (at least 1e-7); used by forces, impulses and contacts.</summary>
     public float Mass
     {
         get => _mass;
@@ -52,6 +53,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Angular drag: angular velocity is divided by (1 + drag × step) each step; never negative.</summary>
     public float AngularDrag
     {
         get => _angularDrag;
@@ -62,6 +64,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether <see cref="Physics.Gravity"/> accelerates the body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -93,6 +96,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>World axes the body may not move along or turn about.</summary>
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
@@ -136,6 +140,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The body's simulated rotation; setting it moves the body there at once.</summary>
     public Quaternion Rotation
     {
         get => body is not null ? Q(body.Orientation) : Transform.Rotation;
@@ -146,10 +151,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>True when the simulation has put the body to rest.</summary>
     public bool IsSleeping() => body is not null && !body.IsActive;
 
+    /// <summary>Puts the body to rest until something wakes it.</summary>
     public void Sleep() => body?.SetActivationState(false);
 
+    /// <summary>Wakes a resting body so it simulates again.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
     /// <summary>Moves a kinematic body to <paramref name="position"/> by the next step, pushing what is in the way.</summary>
@@ -159,12 +167,14 @@ public sealed class Rigidbody : Component
         if (!_isKinematic) Teleport();
     }
 
+    /// <summary>Turns a kinematic body to <paramref name="rotation"/> by the next step; a dynamic body is turned at once.</summary>
     public void MoveRotation(Quaternion rotation)
     {
         Transform.Rotation = rotation;
         if (!_isKinematic) Teleport();
     }
 
+    /// <summary>Applies <paramref name="force"/> as <paramref name="mode"/> says (a force over the step, an acceleration, an impulse or a velocity change) and wakes the body; ignored on kinematic bodies.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic || body is null) return;
@@ -188,8 +198,10 @@ public sealed class Rigidbody : Component
         body.SetActivationState(true);
     }
 
+    /// <summary>Applies the force (<paramref name="x"/>, <paramref name="y"/>, <paramref name="z"/>) as <paramref name="mode"/> says.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
+    /// <summary>Applies <paramref name="force"/> at the world <paramref name="position"/>, which also turns the body; ignored on kinematic bodies.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic || body is null) return;
@@ -289,6 +301,7 @@ public sealed class Rigidbody : Component
         if (body.AllowedMotion != axes) body.AllowedMotion = axes;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnHierarchyActiveChanged(bool active)
     {
         if (owner is null || owner.IsTemplate) return;
@@ -296,8 +309,10 @@ public sealed class Rigidbody : Component
         else world?.Unregister(this);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDetached() => world?.Unregister(this);
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component original)
     {
         if (original is Rigidbody o && o.body is not null)

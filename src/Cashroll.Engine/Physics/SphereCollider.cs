@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Cashroll.Engine;
 
+/// <summary>A sphere collider of <see cref="Radius"/> around <see cref="Collider.Center"/>.</summary>
 public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
