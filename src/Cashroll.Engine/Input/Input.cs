@@ -14,6 +14,7 @@ public static class Input
         set => S.Enabled = value;
     }
 
+    /// <summary>Screen position of the primary pointer in pixels (origin bottom-left, y up); where it was last seen when it is not reported now.</summary>
     public static Vector2 MousePosition
     {
         get
@@ -24,23 +25,31 @@ public static class Input
         }
     }
 
+    /// <summary>Wheel movement this frame; zero while input is off.</summary>
     public static Vector2 MouseScrollDelta => S.Enabled ? S.Scroll : Vector2.Zero;
 
+    /// <summary>True while pointer <paramref name="button"/> (0 = primary) is down.</summary>
     public static bool GetMouseButton(int button) => IsDown(S.Pointers, button);
 
+    /// <summary>True in the frame pointer <paramref name="button"/> went down.</summary>
     public static bool GetMouseButtonDown(int button) => IsDown(S.Pointers, button) && !IsDown(S.PreviousPointers, button);
 
+    /// <summary>True in the frame pointer <paramref name="button"/> was released.</summary>
     public static bool GetMouseButtonUp(int button) => !IsDown(S.Pointers, button) && IsDown(S.PreviousPointers, button);
 
+    /// <summary>True while <paramref name="key"/> is held.</summary>
     public static bool GetKey(KeyCode key) => S.Enabled && S.Held.Contains(key);
 
+    /// <summary>True in the frame <paramref name="key"/> went down.</summary>
     public static bool GetKeyDown(KeyCode key) => S.Enabled && S.Held.Contains(key) && !S.PreviousHeld.Contains(key);
 
+    /// <summary>True in the frame <paramref name="key"/> was released.</summary>
     public static bool GetKeyUp(KeyCode key) => S.Enabled && !S.Held.Contains(key) && S.PreviousHeld.Contains(key);
 
     /// <summary>Characters typed this frame.</summary>
     public static string InputString => S.Enabled ? S.Typed.ToString() : "";
 
+    /// <summary>Pointers down this frame plus those released this frame; 0 while input is off.</summary>
     public static int TouchCount
     {
         get

@@ -21,13 +21,16 @@ public sealed class InputEventQueue
     /// <summary>Events waiting for a later frame.</summary>
     public int Pending => _events.Count;
 
+    /// <summary>Queues a press or release of pointer <paramref name="id"/> at a window position.</summary>
     public void PointerButton(int id, bool down, Vector2 position) => _events.Enqueue(new InputEvent(id, KeyCode.None, down, position));
 
+    /// <summary>Queues a press or release of <paramref name="key"/>; <see cref="KeyCode.None"/> is ignored.</summary>
     public void Key(KeyCode key, bool down)
     {
         if (key != KeyCode.None) _events.Enqueue(new InputEvent(-1, key, down, default));
     }
 
+    /// <summary>Adds wheel movement, summed until <see cref="TakeScroll"/>.</summary>
     public void Scroll(Vector2 delta) => _scroll += delta;
 
     /// <summary>
@@ -75,18 +78,22 @@ public sealed class InputEventQueue
     /// <summary>True when the key went down in the frame last taken.</summary>
     public bool WentDown(KeyCode key) => _pressed.Contains(key);
 
+    /// <summary>True while <paramref name="key"/> is down after the frame last taken.</summary>
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
+    /// <summary>Adds every pointer's state after the frame last taken to <paramref name="pointers"/>.</summary>
     public void ReadPointers(List<PointerState> pointers)
     {
         foreach (PointerState p in _pointers.Values) pointers.Add(p);
     }
 
+    /// <summary>Adds every held key after the frame last taken to <paramref name="held"/>.</summary>
     public void ReadKeys(HashSet<KeyCode> held)
     {
         foreach (KeyCode k in _held) held.Add(k);
     }
 
+    /// <summary>The wheel movement summed since the last call, which resets it.</summary>
     public Vector2 TakeScroll()
     {
         Vector2 s = _scroll;

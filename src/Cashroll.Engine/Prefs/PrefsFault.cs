@@ -3,6 +3,7 @@ namespace Cashroll.Engine;
 /// <summary>Why the prefs store cannot reach the disk at the moment.</summary>
 public enum PrefsFault
 {
+    /// <summary>The store reaches the disk.</summary>
     None,
 
     /// <summary>The disk or the user's quota is full.</summary>
