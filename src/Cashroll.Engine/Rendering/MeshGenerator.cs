@@ -23,6 +23,7 @@ public static class MeshGenerator
         return b.Build("Box");
     }
 
+    /// <summary>A cube with edges of <paramref name="size"/>.</summary>
     public static Mesh Box(float size = 1f) => Box(new Vector3(size));
 
     /// <summary>A UV sphere.</summary>

@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Renderer
     [NonSerialized] private MeshFilter? _filter;
     [NonSerialized] private Mesh? _warnedMesh;
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
