@@ -17,7 +17,7 @@ public static class DesktopApp
             if (settings.Headless)
             {
                 Console.Error.WriteLine("--gallery draws real pictures and needs the window: run it without --headless (under Xvfb on a machine without a display)");
-                return 2;
+                return SettingsResult.UsageErrorExitCode;
             }
             // The gallery's videos are watched at once, so the screens behind them come up.
             settings = settings with { Ads = AdsMode.Instant };

@@ -5,85 +5,76 @@ using Cashroll.Assets.Core;
 namespace Cashroll.Assets.Tests;
 
 /// <summary>Regenerating content must give the same bytes, or every run would show up as a change.</summary>
-public class DeterminismTests
+public class DeterminismTests(GeneratedContent generated) : IClassFixture<GeneratedContent>
 {
-    private static AssetOptions OptionsFor(string contentDir) => new() { RepoRoot = TestPaths.RepoRoot, ContentDir = contentDir };
+    public static IEnumerable<object[]> Atlases() => AtlasCatalog.All.Select(a => new object[] { a.AtlasPath });
+
+    public static IEnumerable<object[]> Textures() => TextureCatalog.All.Select(t => new object[] { t.TexturePath });
+
+    public static IEnumerable<object[]> Sounds() => SoundBank.All.Select(s => new object[] { s.Name });
 
     [Theory]
-    [InlineData("Texture/Atlas/GameView")]
-    [InlineData("Texture/Atlas/CountryFlag")]
-    [InlineData("UI/Atlas/Puzzle")]
+    [MemberData(nameof(Atlases))]
     public void AtlasIsByteIdenticalAcrossRuns(string atlasPath)
     {
         var entry = AtlasCatalog.All.Single(a => a.AtlasPath == atlasPath);
-        string a = TestPaths.NewTempDir(), b = TestPaths.NewTempDir();
+        string again = TestPaths.NewTempDir();
         try
         {
-            ArtGenerator.LoadFont(OptionsFor(a));
-            AtlasBuilder.Build(a, atlasPath, entry.Sprites());
-            AtlasBuilder.Build(b, atlasPath, entry.Sprites());
+            ArtGenerator.LoadFont(generated.Options);
+            AtlasBuilder.Build(again, atlasPath, entry.Sprites());
             foreach (string ext in new[] { ".png", ".json" })
             {
                 string rel = atlasPath.Replace('/', Path.DirectorySeparatorChar) + ext;
-                Assert.Equal(File.ReadAllBytes(Path.Combine(a, rel)), File.ReadAllBytes(Path.Combine(b, rel)));
+                Assert.Equal(generated.Bytes(atlasPath, ext), File.ReadAllBytes(Path.Combine(again, rel)));
             }
         }
         finally
         {
-            Directory.Delete(a, true);
-            Directory.Delete(b, true);
-        }
-    }
-
-    [Fact]
-    public void TextureIsByteIdenticalAcrossRuns()
-    {
-        var wheel = TextureCatalog.All.Single(t => t.TexturePath == "Texture/UI/wheel");
-        string a = TestPaths.NewTempDir(), b = TestPaths.NewTempDir();
-        try
-        {
-            ArtGenerator.LoadFont(OptionsFor(a));
-            AtlasBuilder.BuildTexture(a, wheel.TexturePath, wheel.Width, wheel.Height, wheel.Draw);
-            AtlasBuilder.BuildTexture(b, wheel.TexturePath, wheel.Width, wheel.Height, wheel.Draw);
-            string rel = Path.Combine("Texture", "UI", "wheel.png");
-            Assert.Equal(File.ReadAllBytes(Path.Combine(a, rel)), File.ReadAllBytes(Path.Combine(b, rel)));
-        }
-        finally
-        {
-            Directory.Delete(a, true);
-            Directory.Delete(b, true);
+            Directory.Delete(again, true);
         }
     }
 
     [Theory]
-    [InlineData("cash_roll")]
-    [InlineData("bgm_main")]
+    [MemberData(nameof(Textures))]
+    public void TextureIsByteIdenticalAcrossRuns(string texturePath)
+    {
+        var texture = TextureCatalog.All.Single(t => t.TexturePath == texturePath);
+        string again = TestPaths.NewTempDir();
+        try
+        {
+            ArtGenerator.LoadFont(generated.Options);
+            AtlasBuilder.BuildTexture(again, texture.TexturePath, texture.Width, texture.Height, texture.Draw);
+            string rel = texturePath.Replace('/', Path.DirectorySeparatorChar) + ".png";
+            Assert.Equal(generated.Bytes(texturePath, ".png"), File.ReadAllBytes(Path.Combine(again, rel)));
+        }
+        finally
+        {
+            Directory.Delete(again, true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
     public void SoundIsByteIdenticalAcrossRuns(string name)
     {
         var sound = SoundBank.All.Single(s => s.Name == name);
-        byte[] first = WavWriter.Encode(sound.Render());
-        byte[] second = WavWriter.Encode(sound.Render());
-        Assert.Equal(first, second);
+        Assert.Equal(generated.Bytes("Audio/" + name, ".wav"), WavWriter.Encode(sound.Render()));
     }
 
     [Fact]
     public void CommittedContentMatchesTheGenerator()
     {
-        // A sample of the shipped files: if these differ, the committed content is stale.
-        string dir = TestPaths.NewTempDir();
-        try
+        // Everything the generators write: if any file differs or is missing, the committed content is stale.
+        string[] files = Directory.GetFiles(generated.Dir, "*", SearchOption.AllDirectories);
+        Assert.Equal(AtlasCatalog.All.Count * 2 + TextureCatalog.All.Count + SoundBank.All.Count, files.Length);
+        var stale = new List<string>();
+        foreach (string file in files)
         {
-            ArtGenerator.LoadFont(OptionsFor(dir));
-            var scene = AtlasCatalog.All.Single(a => a.AtlasPath == SceneAtlas.AtlasPath);
-            AtlasBuilder.Build(dir, scene.AtlasPath, scene.Sprites());
-            Assert.Equal(File.ReadAllBytes(TestPaths.Resolve(scene.AtlasPath, ".json")),
-                File.ReadAllBytes(Path.Combine(dir, scene.AtlasPath.Replace('/', Path.DirectorySeparatorChar) + ".json")));
-            var toggle = SoundBank.All.Single(s => s.Name == "ui_toggle");
-            Assert.Equal(File.ReadAllBytes(TestPaths.Resolve("Audio/ui_toggle", ".wav")), WavWriter.Encode(toggle.Render()));
+            string rel = Path.GetRelativePath(generated.Dir, file);
+            string committed = Path.Combine(TestPaths.Content, rel);
+            if (!File.Exists(committed) || !File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(file))) stale.Add(rel);
         }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        Assert.True(stale.Count == 0, "stale or missing in content/: " + string.Join(", ", stale));
     }
 }

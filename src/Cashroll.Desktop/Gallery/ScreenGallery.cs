@@ -98,13 +98,13 @@ public sealed class ScreenGallery : Behaviour
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveSceneName == GameScenes.Splash, 20f);
-        Debug.Enabled = true;
         // A player past the first levels, so every entry of the start panel shows.
         User.Level = 2;
         yield return ShotAfter("splash", 0.2f);
         yield return Until(IsOpen<LoadingView>, 20f);
         yield return ShotAfter("loading", 0.8f);
         yield return Until(LevelReady, 40f);
+        // The boot switches the log off; from here on every problem of a screen shows in the log.
         Debug.Enabled = true;
         GameView main = UIMgr.GetView<GameView>();
         yield return ShotAfter("level-start", 0.3f);

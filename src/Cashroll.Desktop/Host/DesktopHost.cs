@@ -72,37 +72,37 @@ public sealed class DesktopHost : IHostBridge, IDisposable
         Record(methodName);
         switch (methodName)
         {
-            case "EnterGameBridge":
+            case HostMethods.EnterGame:
                 Expect(methodName, args);
                 Debug.Log("host: " + methodName);
                 SendBaseDataUpdate();
                 return;
-            case "FinishLoadingBridge":
-            case "EnterMainSceneBridge":
-            case "LoadAdsBridge":
+            case HostMethods.FinishLoading:
+            case HostMethods.EnterMainScene:
+            case HostMethods.LoadAds:
                 Expect(methodName, args);
                 Debug.Log("host: " + methodName);
                 return;
-            case "WatchVideoBridge":
+            case HostMethods.WatchVideo:
                 Expect(methodName, args);
                 RequestAd(AdKind.RewardedVideo);
                 return;
-            case "PlayAdsBridge":
+            case HostMethods.PlayAds:
                 Expect(methodName, args, typeof(int), typeof(string));
                 Debug.Log(string.Format(CultureInfo.InvariantCulture, "host: interstitial for level {0}, entrance {1}", args[0], args[1]));
                 RequestAd(AdKind.Interstitial);
                 return;
-            case "Upload103Bridge":
+            case HostMethods.Upload103:
                 Expect(methodName, args, typeof(string), typeof(string), typeof(string), typeof(string), typeof(string));
                 // The host takes the statistics object second.
                 _analytics.Event((string)args[0], entrance: (string)args[2], tab: (string)args[3], remark: (string)args[4], statisticsObject: (string)args[1]);
                 Uploaded?.Invoke((string)args[0], (string)args[2]);
                 return;
-            case "UploadAfEvent":
+            case HostMethods.UploadAfEvent:
                 Expect(methodName, args, typeof(string));
                 _analytics.AttributionEvent((string)args[0]);
                 return;
-            case "QuitGameBridge":
+            case HostMethods.QuitGame:
                 Expect(methodName, args);
                 Debug.Log("host: quit");
                 Application.Quit();
@@ -121,7 +121,7 @@ public sealed class DesktopHost : IHostBridge, IDisposable
     public int CallInt(string methodName, params object[] args)
     {
         Record(methodName);
-        if (methodName != "GetVersionCodeBridge") throw NoSuchMethod(methodName, "int");
+        if (methodName != HostMethods.GetVersionCode) throw NoSuchMethod(methodName, "int");
         Expect(methodName, args);
         return _options.VersionCode;
     }
@@ -129,7 +129,7 @@ public sealed class DesktopHost : IHostBridge, IDisposable
     public string CallString(string methodName, params object[] args)
     {
         Record(methodName);
-        if (methodName != "GetABDataByIdBridge") throw NoSuchMethod(methodName, "String");
+        if (methodName != HostMethods.GetABDataById) throw NoSuchMethod(methodName, "String");
         Expect(methodName, args, typeof(int));
         // An experiment the host does not run has no data.
         return _abData.TryGetValue((int)args[0], out string? json) ? json : "";

@@ -41,8 +41,14 @@ internal sealed class TextDrawer
     public void Prepare(in UIGlyph g)
     {
         if (g.Size < 1f) return;
-        if (g.Face is not null) AtlasFor(g.Face, g.Size).Request(g.GlyphId);
+        if (g.Face is not null) Prepare(g.Face, g.GlyphId, g.Size);
         else Prepare(g.Font, g.CodePoint, g.Style, g.Size);
+    }
+
+    /// <summary>Queues a glyph of a face so the next flush rasterises it (no drawing).</summary>
+    public void Prepare(FontFace face, int glyph, float em)
+    {
+        if (em >= 1f) AtlasFor(face, em).Request(glyph);
     }
 
     /// <summary>Queues a character so the next flush rasterises it (no drawing).</summary>

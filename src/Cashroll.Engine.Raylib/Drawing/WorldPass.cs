@@ -49,7 +49,11 @@ internal sealed unsafe class WorldPass : IDisposable
             WorldRenderer.Collect(_cameras[i], list);
             foreach (TextDrawItem t in list.Texts)
                 for (int g = t.GlyphStart; g < t.GlyphStart + t.GlyphCount; g++)
-                    _frame.Text.Prepare(t.Font, list.Glyphs[g].CodePoint, t.Style, t.FontSize);
+                {
+                    GlyphQuad q = list.Glyphs[g];
+                    if (q.Face is not null) _frame.Text.Prepare(q.Face, q.GlyphId, t.FontSize);
+                    else _frame.Text.Prepare(t.Font, q.CodePoint, t.Style, t.FontSize);
+                }
         }
         for (int i = _cameras.Count; i < _lists.Count; i++) _lists[i].Clear();
         _shake = _frame.Shake.Offset();
@@ -231,7 +235,10 @@ internal sealed unsafe class WorldPass : IDisposable
         for (int i = t.GlyphStart; i < t.GlyphStart + t.GlyphCount; i++)
         {
             GlyphQuad g = list.Glyphs[i];
-            if (!_frame.Text.TryPlace(t.Font, g.CodePoint, t.Style, t.FontSize, out PlacedGlyph p)) continue;
+            bool placed = g.Face is not null
+                ? _frame.Text.TryPlace(g.Face, g.GlyphId, t.FontSize, out PlacedGlyph p)
+                : _frame.Text.TryPlace(t.Font, g.CodePoint, t.Style, t.FontSize, out p);
+            if (!placed) continue;
             Vector3 bl = Plane(t.World, g.X + p.BottomLeft.X, g.Y + p.BottomLeft.Y);
             Vector3 tl = Plane(t.World, g.X + p.BottomLeft.X, g.Y + p.TopRight.Y);
             Vector3 tr = Plane(t.World, g.X + p.TopRight.X, g.Y + p.TopRight.Y);

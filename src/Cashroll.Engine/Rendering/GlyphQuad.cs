@@ -1,11 +1,18 @@
 namespace Cashroll.Engine;
 
-/// <summary>One character of a 3D text, in font pixels on the text's plane (x right, y up, baseline at <see cref="Y"/>).</summary>
+/// <summary>
+/// One glyph of a 3D text, in font pixels on the text's plane (x right, y up, baseline at <see cref="Y"/>):
+/// glyph <see cref="GlyphId"/> of <see cref="Face"/> when the text was shaped, else <see cref="CodePoint"/>.
+/// </summary>
 public struct GlyphQuad
 {
-    /// <summary>The Unicode code point drawn.</summary>
+    /// <summary>The character the glyph belongs to (the first of its cluster).</summary>
     public int CodePoint;
-    /// <summary>Pen position of the glyph's origin.</summary>
+    /// <summary>The face the glyph was shaped with; null when laid out with estimated widths.</summary>
+    public FontFace? Face;
+    /// <summary>Index of the glyph in <see cref="Face"/>; meaningful only when <see cref="Face"/> is set.</summary>
+    public int GlyphId;
+    /// <summary>Pen position of the glyph's origin (shaping offsets included).</summary>
     public float X;
     /// <summary>Baseline height.</summary>
     public float Y;

@@ -29,6 +29,7 @@ public sealed class TextMesh : Renderer
     [NonSerialized] private Vector2 _blockMin;
     [NonSerialized] private Vector2 _blockMax;
     [NonSerialized] private IFontMetrics? _metrics;
+    [NonSerialized] private TextGenerator? _shaper;
 
     /// <summary>The text drawn; new lines break lines, null counts as empty.</summary>
     public string Text
@@ -179,6 +180,37 @@ public sealed class TextMesh : Renderer
         return metrics.Advance(codePoint, size, _style);
     }
 
+    // With font files the text is shaped like UI text (Thai marks stack, pairs kern): lines aligned
+    // by the alignment, then the block moved so the anchor sits at the origin.
+    private void LayoutShaped(Font font, int size)
+    {
+        int col = (int)_anchor % 3, row = (int)_anchor / 3;
+        int align = _alignment switch { TextAlignment.Center => 1, TextAlignment.Right => 2, _ => 0 };
+        var s = new TextGenerationSettings
+        {
+            Font = font,
+            FontSize = size,
+            FontStyle = _style,
+            Color = Color.White,
+            LineSpacing = _lineSpacing,
+            RichText = false,
+            TextAnchor = (TextAnchor)(row * 3 + align),
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+            ScaleFactor = 1f,
+        };
+        TextGenerator gen = _shaper ??= new TextGenerator();
+        gen.Populate(_text, s);
+        float widest = gen.BlockSize.X, height = gen.BlockSize.Y;
+        float left = col == 0 ? 0f : col == 1 ? -widest * 0.5f : -widest;
+        float dx = left - (align == 0 ? 0f : align == 1 ? -widest * 0.5f : -widest);
+        float top = row == 0 ? 0f : row == 1 ? height * 0.5f : height;
+        _blockMin = new Vector2(left, top - height);
+        _blockMax = new Vector2(left + widest, top);
+        foreach (UIGlyph g in gen.Glyphs)
+            _glyphs.Add(new GlyphQuad { CodePoint = g.CodePoint, Face = g.Face, GlyphId = g.GlyphId, X = g.Origin.X + dx, Y = g.Origin.Y, Advance = g.Advance });
+    }
+
     private void Layout()
     {
         Font font = _font ?? Engine.Font.Default;
@@ -188,6 +220,11 @@ public sealed class TextMesh : Renderer
         _metrics = metrics;
         _glyphs.Clear();
         int size = EffectiveFontSize;
+        if (font.Faces is not null)
+        {
+            LayoutShaped(font, size);
+            return;
+        }
         float lineHeight = metrics.LineHeight(size) * _lineSpacing;
         float ascent = metrics.Ascent(size);
 

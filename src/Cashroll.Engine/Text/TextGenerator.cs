@@ -42,6 +42,7 @@ public sealed class TextGenerator
     private int _shapedSize;
     private int _forcedBreaks;
     private bool _orphan;
+    private bool _keepWords;
 
     public List<UICharInfo> Characters { get; } = new();
 
@@ -80,11 +81,14 @@ public sealed class TextGenerator
         int size = s.FontSize;
         bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
         bool truncate = s.VerticalOverflow == VerticalWrapMode.Truncate;
-        bool atLeastOneLine = false;
+        bool atLeastOneLine = false, keepWords = false;
         if (s.ResizeTextForBestFit)
         {
             int floor = FloorSize(s), max = Math.Max(floor, s.ResizeTextMaxSize);
-            size = BestFit(text, s, floor, max, wrap, out bool fits);
+            // A label written without spaces (CJK, Thai) rather shrinks than breaks inside a word, down to the floor.
+            size = BestFit(text, s, floor, max, wrap, out bool fits, keepWords: wrap);
+            keepWords = fits && wrap;
+            if (!fits && wrap) size = BestFit(text, s, floor, max, wrap, out fits);
             if (!fits && !wrap)
             {
                 wrap = true;
@@ -98,7 +102,9 @@ public sealed class TextGenerator
             }
         }
         FontSizeUsedForBestFit = size;
+        _keepWords = keepWords;
         Layout(text, s, size, wrap, truncate, emit: true, atLeastOneLine);
+        _keepWords = false;
     }
 
     /// <summary>Width of the longest line without wrapping, in local units.</summary>
@@ -118,8 +124,8 @@ public sealed class TextGenerator
     private static float Scale(in TextGenerationSettings s) => s.ScaleFactor > 0 ? s.ScaleFactor : 1f;
 
     // The largest size in [lo, hi] whose lines fit the rectangle without breaking a word nor leaving one
-    // character alone on the last line; lo when none does.
-    private int BestFit(string text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits)
+    // character alone on the last line (with keepWords, breaking only at spaces and hyphens); lo when none does.
+    private int BestFit(string text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits, bool keepWords = false)
     {
         Vector2 extents = s.GenerationExtents * Scale(s);
         int best = lo;
@@ -127,7 +133,9 @@ public sealed class TextGenerator
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
+            _keepWords = keepWords;
             Vector2 block = Layout(text, s, mid, wrap, truncate: false, emit: false, atLeastOneLine: false);
+            _keepWords = false;
             bool ok = block.Y <= extents.Y + 0.01f && block.X <= extents.X + 0.01f && _forcedBreaks == 0 && !_orphan;
             if (ok) { best = mid; fits = true; lo = mid + 1; }
             else hi = mid - 1;
@@ -269,7 +277,7 @@ public sealed class TextGenerator
                 continue;
             }
             float a = _advance[i];
-            if (i > lineStart && _breakBefore[i]) lastBreak = i;
+            if (i > lineStart && _breakBefore[i] && (!_keepWords || EndsWord(text, i))) lastBreak = i;
             if (wrap && !LineBreaks.IsSpace(c) && a > 0f && x + a > maxW + 0.01f && x > 0f)
             {
                 int breakAt = lastBreak > lineStart ? lastBreak : ForcedBreak(i, lineStart);
@@ -455,6 +463,14 @@ public sealed class TextGenerator
             if (!LineBreaks.IsSpace(text[i])) visible = width;
         }
         return visible;
+    }
+
+    // A break after a space, a hyphen or a zero-width space ends a word; one between two letters of a script without spaces does not.
+    private bool EndsWord(string text, int breakAt)
+    {
+        int prev = breakAt - 1;
+        while (prev > 0 && _hidden[prev]) prev--;
+        return prev < 0 || LineBreaks.IsSpace(text[prev]) || text[prev] is '-' or '\u2010' or '\u200B';
     }
 
     private int InkedCharacters(string text, int from, int to)

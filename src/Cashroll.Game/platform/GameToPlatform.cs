@@ -100,19 +100,19 @@ public static class GameToPlatform
     public static void EnterGame()
     {
         Debug.Log("通知设备进入了游戏");
-        CallAndroid("EnterGameBridge");
+        CallAndroid(HostMethods.EnterGame);
     }
 
     public static void FinishLoading()
     {
         Debug.Log("通知设备结束loading");
-        CallAndroid("FinishLoadingBridge");
+        CallAndroid(HostMethods.FinishLoading);
     }
 
     public static void EnterMainScene()
     {
         Debug.Log("loading结束 通知设备进入主游戏界面");
-        CallAndroid("EnterMainSceneBridge");
+        CallAndroid(HostMethods.EnterMainScene);
     }
 
     /// <summary>
@@ -128,7 +128,7 @@ public static class GameToPlatform
             Toast.Open("wait_moment");
             return false;
         }
-        if (Check_ADS_Switch) CallAndroid("WatchVideoBridge");
+        if (Check_ADS_Switch) CallAndroid(HostMethods.WatchVideo);
         else SimulateReply(VideoKey);
         return true;
     }
@@ -161,7 +161,7 @@ public static class GameToPlatform
         Debug.Log("播放插屏广告！" + entrance);
         // A pending interstitial keeps its handler; this one is then dropped.
         PlatformToGame.AddListener(FullAdKey, payload => OnFullAdReply(payload, action));
-        if (Check_ADS_Switch) CallAndroid("PlayAdsBridge", totallevel, entrance);
+        if (Check_ADS_Switch) CallAndroid(HostMethods.PlayAds, totallevel, entrance);
         else SimulateReply(FullAdKey);
     }
 
@@ -187,34 +187,34 @@ public static class GameToPlatform
     internal static bool TryParseCode(string text, out int code) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out code);
 
-    public static void LoadFullAd() => CallAndroid("LoadAdsBridge");
+    public static void LoadFullAd() => CallAndroid(HostMethods.LoadAds);
 
     public static string GetABDataById(int id)
     {
         Debug.Log("请求AB数据 : " + id);
-        return CallAndroidString("GetABDataByIdBridge", id);
+        return CallAndroidString(HostMethods.GetABDataById, id);
     }
 
     /// <summary>One analytics event. The host takes the statistics object second.</summary>
     public static void Upload103(string operationCode, string entrance, string tab, string statisticsObject, string remark)
     {
         Debug.Log("UploadAfAndFb operationCode=" + operationCode + "ent=" + entrance + ", tab=" + tab);
-        CallAndroid("Upload103Bridge", operationCode, statisticsObject, entrance, tab, remark);
+        CallAndroid(HostMethods.Upload103, operationCode, statisticsObject, entrance, tab, remark);
     }
 
     public static int GetVersionCode()
     {
         Debug.Log("获取版本号： ");
-        return CallAndroidInt("GetVersionCodeBridge");
+        return CallAndroidInt(HostMethods.GetVersionCode);
     }
 
     public static void QuitGame()
     {
         Debug.Log("退出游戏");
-        CallAndroid("QuitGameBridge");
+        CallAndroid(HostMethods.QuitGame);
     }
 
-    public static void UploadAfEvent(string parameterName) => CallAndroid("UploadAfEvent", parameterName);
+    public static void UploadAfEvent(string parameterName) => CallAndroid(HostMethods.UploadAfEvent, parameterName);
 
     public static void OpenComment()
     {

@@ -18,19 +18,19 @@ public sealed class DesktopHostTests
         {
             using (var host = new DesktopHost(new DesktopHostOptions { DataDir = dir, VersionCode = 10203, GiftCardAbTest = false }))
             {
-                Assert.Equal(10203, host.CallInt("GetVersionCodeBridge"));
-                Assert.Equal("""[{"switch_norm":"0"}]""", host.CallString("GetABDataByIdBridge", 728));
-                Assert.Equal("", host.CallString("GetABDataByIdBridge", 5));
-                host.Call("EnterGameBridge");
-                host.Call("Upload103Bridge", "level_pass", "12", "500", "1250", "");
-                host.Call("UploadAfEvent", "af_level");
+                Assert.Equal(10203, host.CallInt(HostMethods.GetVersionCode));
+                Assert.Equal("""[{"switch_norm":"0"}]""", host.CallString(HostMethods.GetABDataById, 728));
+                Assert.Equal("", host.CallString(HostMethods.GetABDataById, 5));
+                host.Call(HostMethods.EnterGame);
+                host.Call(HostMethods.Upload103, "level_pass", "12", "500", "1250", "");
+                host.Call(HostMethods.UploadAfEvent, "af_level");
 
-                Assert.Throws<MissingMethodException>(() => host.Call("GetVersionCodeBridge"));
-                Assert.Throws<MissingMethodException>(() => host.CallBool("EnterGameBridge"));
+                Assert.Throws<MissingMethodException>(() => host.Call(HostMethods.GetVersionCode));
+                Assert.Throws<MissingMethodException>(() => host.CallBool(HostMethods.EnterGame));
                 Assert.Throws<MissingMethodException>(() => host.CallInt("NoSuchBridge"));
-                Assert.Throws<ArgumentException>(() => host.Call("PlayAdsBridge", "12", "1"));
-                Assert.Throws<ArgumentException>(() => host.CallString("GetABDataByIdBridge"));
-                Assert.Throws<ArgumentException>(() => host.Call("Upload103Bridge", "only one"));
+                Assert.Throws<ArgumentException>(() => host.Call(HostMethods.PlayAds, "12", "1"));
+                Assert.Throws<ArgumentException>(() => host.CallString(HostMethods.GetABDataById));
+                Assert.Throws<ArgumentException>(() => host.Call(HostMethods.Upload103, "only one"));
             }
 
             string[] lines = File.ReadAllLines(Path.Combine(dir, AnalyticsLog.FileName));
@@ -158,7 +158,7 @@ public sealed class DesktopHostTests
         Assert.True(game.Engine.RunUntil(() => UIMgr.GetView<LoadingView>().IsFinished, 20));
         Assert.InRange(game.Engine.ManualClock.Now - opened, finishedBy - 1.0, finishedBy);
         // Read on first use by the update, then read again for it.
-        Assert.Equal(2, game.Host.Calls.Count(c => c == "GetABDataByIdBridge"));
+        Assert.Equal(2, game.Host.Calls.Count(c => c == HostMethods.GetABDataById));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Common;
 using Module;
 using Config;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Desktop.Tests.Scenarios;
 
@@ -29,7 +30,7 @@ public sealed class BonusLevelScenarios
         Assert.True(dialog.IsReady);
         Assert.True(ScenarioGame.Showing(dialog, "Panel/Button/Image"));
         game.Tap(dialog, "Panel/Button");
-        Assert.Contains("WatchVideoBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.WatchVideo, game.Game.Host.Calls);
 
         game.UntilLevelReady("CashLevel_1001");
         Assert.Equal(0, ScenarioGame.User.BonusLevelProgress);

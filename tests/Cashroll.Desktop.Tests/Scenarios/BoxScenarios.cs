@@ -3,6 +3,7 @@ using Common;
 using Module;
 using PrizeGame;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Desktop.Tests.Scenarios;
 
@@ -48,7 +49,7 @@ public sealed class BoxScenarios
         game.Tap(ScenarioGame.Child(screen, "Panel/ToolBoxOpen1/blankBtn"));
         game.Engine.RunFor(1);
         Assert.Equal(BoxState.Opened, boxes[1].state);
-        Assert.DoesNotContain("WatchVideoBridge", game.Game.Host.Calls);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Game.Host.Calls);
         AssertPaid(before, boxes[1]);
         Assert.Equal(2, ScenarioGame.User.OwnKeyCount);
         Assert.True(boxes[0].AdsShown && boxes[2].AdsShown);
@@ -57,9 +58,9 @@ public sealed class BoxScenarios
         foreach (int i in new[] { 0, 2 })
         {
             before = Holdings();
-            int videos = game.Game.Host.Calls.Count(c => c == "WatchVideoBridge");
+            int videos = game.Game.Host.Calls.Count(c => c == HostMethods.WatchVideo);
             game.Tap(ScenarioGame.Child(screen, $"Panel/ToolBoxOpen{i}/blankBtn"));
-            Assert.Equal(videos + 1, game.Game.Host.Calls.Count(c => c == "WatchVideoBridge"));
+            Assert.Equal(videos + 1, game.Game.Host.Calls.Count(c => c == HostMethods.WatchVideo));
             Assert.Equal(BoxState.Close, boxes[i].state);
             game.Engine.RunFor(1.5);
             Assert.Equal(BoxState.Opened, boxes[i].state);

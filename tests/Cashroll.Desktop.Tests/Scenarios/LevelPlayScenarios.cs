@@ -2,6 +2,7 @@ using Cashroll.Engine;
 using Common;
 using Module;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Desktop.Tests.Scenarios;
 
@@ -120,11 +121,11 @@ public sealed class LevelPlayScenarios
         Assert.Equal(carried, ScenarioGame.User.OwnCent);
         // The interstitial after it is answered by the host.
         game.Engine.RunFor(1);
-        Assert.Contains("PlayAdsBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.PlayAds, game.Game.Host.Calls);
         // The reel is no longer offered.
         game.Tap(win, "Panel/NextBtn");
         Assert.False(win.isBusying);
-        Assert.DoesNotContain("WatchVideoBridge", game.Game.Host.Calls);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Game.Host.Calls);
 
         game.UntilLevelReady("Level_4");
         Assert.Equal(4, ScenarioGame.User.Level);
@@ -146,7 +147,7 @@ public sealed class LevelPlayScenarios
         WinPanel win = UIMgr.GetView<WinPanel>();
 
         game.Tap(win, "Panel/NextBtn");
-        Assert.Contains("WatchVideoBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.WatchVideo, game.Game.Host.Calls);
         Assert.False(win.isBusying);
         game.Engine.RunFor(1);
         if (ads == "deny")
@@ -191,14 +192,20 @@ public sealed class LevelPlayScenarios
         Assert.Null(game.Game.Host.CurrentAd);
         Assert.False(win.isBusying);
         Assert.Equal(0, ScenarioGame.User.OwnCent);
+        // The player is told why nothing happened.
+        Assert.True(ScenarioGame.IsOpen<Toast>());
+        Assert.Equal(Config.HintTexts.Get(Config.HintTexts.VideoClosedEarly), UIMgr.GetView<Toast>().Message);
 
         // Watched to the end and claimed: the reel spins and pays its multiple.
         game.Tap(win, "Panel/NextBtn");
         ad = game.Game.Host.CurrentAd!;
         game.Engine.RunFor(Cashroll.Desktop.Host.PlaceholderAd.RewardedSeconds + 0.2);
+        Assert.True(ScenarioGame.Showing(win, "Panel/ClaimLb"));
         game.Tap(ad.Transform.Find("Card/Finish")!);
         Assert.True(game.Engine.RunUntil(() => win.isTweening, 10), "the reel did not spin after the watched ad");
         Assert.Equal((int)(win.m_multipleList[win.m_multipleIdx].Times * carried), ScenarioGame.User.OwnCent);
+        // The single payout no longer applies once the reel was chosen.
+        Assert.False(ScenarioGame.Showing(win, "Panel/ClaimLb"));
         game.UntilLevelReady("Level_4");
         Assert.Empty(game.Problems);
     }
@@ -236,7 +243,7 @@ public sealed class LevelPlayScenarios
         Assert.Equal(7, ScenarioGame.User.Level);
         Assert.Equal(0, ScenarioGame.User.OwnCent);
         Assert.Equal(50, ScenarioGame.Ball.playingCent);
-        Assert.Contains("PlayAdsBridge", game.Game.Host.Calls);
+        Assert.Contains(HostMethods.PlayAds, game.Game.Host.Calls);
 
         // The second try runs like the first.
         game.StartAndSteer(Right);

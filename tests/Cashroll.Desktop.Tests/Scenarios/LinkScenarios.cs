@@ -34,5 +34,7 @@ public sealed class LinkScenarios : IDisposable
             "no toast with the address");
         Assert.StartsWith("No browser could open the page. Its address: http", UIMgr.GetView<Toast>().Message);
         Assert.Contains(game.Game.Log.Snapshot(), l => l.Level == LogLevel.Warning && l.Message.Contains(page, StringComparison.Ordinal));
+        game.Expect(page);
+        Assert.Empty(game.Problems);
     }
 }

@@ -3,6 +3,7 @@ using Common;
 using PrizeGame;
 using PrizeGame.UI;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Desktop.Tests.Scenarios;
 
@@ -38,7 +39,7 @@ public sealed class PrizeScenarios : IDisposable
             Transform spinButton = ScenarioGame.Child(prizes, Spin + "btn_spin");
             game.ScrollIntoView(prizes.root!.Find("Panel/Scroll View")!.GameObject.GetComponent<ScrollRect>()!, spinButton);
             game.Tap(spinButton);
-            Assert.Contains("WatchVideoBridge", game.Game.Host.Calls);
+            Assert.Contains(HostMethods.WatchVideo, game.Game.Host.Calls);
             Assert.True(game.Engine.RunUntil(() => prizes.isTurning, 2), "the granted video did not turn the wheel");
             game.UntilOpen<CongratulationDialog>(6);
             // The wheel stopped with the won slot under the pointer at the top.

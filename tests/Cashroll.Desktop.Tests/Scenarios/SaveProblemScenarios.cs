@@ -52,6 +52,9 @@ public sealed class SaveProblemScenarios : IDisposable
             File.Delete(temp);
             game.Engine.RunFor(PlayerPrefs.RetryDelay + 1);
             Assert.Equal(PrefsFault.None, PlayerPrefs.SaveFault);
+            game.Expect("Prefs could not be saved");
+            game.Expect("Prefs are saved again");
+            Assert.Empty(game.Problems);
             level = ScenarioGame.User.Level;
             cash = ScenarioGame.User.OwnCent;
             // Ended without a quit: what is on disk is what the last good save wrote.
@@ -60,5 +63,6 @@ public sealed class SaveProblemScenarios : IDisposable
         using ScenarioGame second = ScenarioGame.StartOn(_dataDir);
         second.UntilLevelReady("Level_2");
         Assert.Equal((level, cash), (ScenarioGame.User.Level, ScenarioGame.User.OwnCent));
+        Assert.Empty(second.Problems);
     }
 }

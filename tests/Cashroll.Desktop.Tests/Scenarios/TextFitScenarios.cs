@@ -50,6 +50,7 @@ public sealed class TextFitScenarios
         Check("Toast", UIMgr.GetView<Toast>(), problems);
         Assert.True(problems.Count == 0, $"{language}:\n" + string.Join("\n", problems.Distinct()));
         Assert.True(labels > 150, $"only {labels} labels were checked");
+        Assert.Empty(game.Problems);
     }
 
     // Every screen and dialog of the game but the main screen, which is open already.

@@ -14,15 +14,8 @@ public sealed class StartupChecksTests : IDisposable
 
     private string Content => _root.Combine("content");
 
-    private static string Scramble(string text, string key)
-    {
-        var sb = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++) sb.Append((char)(text[i] ^ key[i % key.Length]));
-        return sb.ToString();
-    }
-
     private void Table(string name, string plain, string key = BuiltInKey) =>
-        _root.Write($"content/Data/{name}.txt", Scramble(plain, key));
+        _root.Write($"content/Data/{name}.txt", Common.GameCore.Config.ConfigMgr.Scramble(plain, key));
 
     private DesktopSettings Settings(Func<DesktopSettings, DesktopSettings>? change = null)
     {

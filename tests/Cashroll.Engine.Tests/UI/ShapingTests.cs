@@ -151,4 +151,21 @@ public sealed class ShapingTests
         gen.Populate("changed", s);
         Assert.Equal(2, gen.ShapeCount);
     }
+
+    [Theory]
+    [InlineData("ボーナスステージ", 1)]
+    [InlineData("ボーナス\u200Bステージ", 2)]
+    [InlineData("ด่านโบนัสพิเศษ", 1)]
+    [InlineData("Бонусный уровень", 2)]
+    [InlineData("Niveau bonus", 2)]
+    public void A_fitted_caption_breaks_at_spaces_but_rather_shrinks_than_splits_a_word(string caption, int lines)
+    {
+        TextGenerationSettings s = Settings(FontFor(), 192, 84, 30) with { ResizeTextForBestFit = true, ResizeTextMinSize = 15, ResizeTextMaxSize = 30, VerticalOverflow = VerticalWrapMode.Truncate };
+        var gen = new TextGenerator();
+        gen.Populate(caption, s);
+        Assert.Equal(lines, gen.Lines.Count);
+        for (int l = 1; l < gen.Lines.Count; l++) Assert.True(caption[gen.Lines[l].StartCharIdx - 1] is ' ' or '\u200B', $"line {l} splits a word");
+        Assert.InRange(gen.FontSizeUsedForBestFit, 18, 30);
+        Assert.False(gen.Cut);
+    }
 }

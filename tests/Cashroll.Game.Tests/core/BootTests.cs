@@ -7,7 +7,7 @@ namespace Cashroll.Game.Tests.Core;
 [Collection("Game")]
 public sealed class BootTests
 {
-    private static TestGame Boot(string dataDir, string deviceId, IHostBridge? bridge = null, RecordingAppFace? face = null)
+    private static TestGame Boot(string dataDir, string deviceId, IHostBridge? bridge = null, FakeAppFace? face = null)
     {
         GameScenes.RegisterScenes();
         // The boot hands over to the splash; an empty one stands in unless a test registered the real one.
@@ -30,8 +30,8 @@ public sealed class BootTests
     public void First_launch_records_identity_version_and_first_run_then_goes_to_the_splash()
     {
         string data = Path.Combine(Path.GetTempPath(), "cashroll-boot-" + Guid.NewGuid().ToString("N"));
-        var bridge = new FakeHostBridge();
-        bridge.Ints["GetVersionCodeBridge"] = 317;
+        var bridge = new FakeHostBridge { Strict = true };
+        bridge.Ints[HostMethods.GetVersionCode] = 317;
         long before = TimeUtil.ToTimeStamp(DateTime.Now);
         using (TestGame game = Boot(data, "device-A", bridge))
         {
@@ -43,12 +43,12 @@ public sealed class BootTests
             Assert.Equal(317, prefs.VersionCodeForFirstInstall);
             long firstRun = prefs.FirstRunLocalTimestamp;
             Assert.InRange(firstRun, before, TimeUtil.ToTimeStamp(DateTime.Now));
-            Assert.Equal(["GetVersionCodeBridge"], bridge.Calls);
+            Assert.Equal([HostMethods.GetVersionCode], bridge.Methods);
             Restart(game);
         }
 
         // A second launch on the same device keeps every record and asks the host nothing.
-        var second = new FakeHostBridge();
+        var second = new FakeHostBridge { Strict = true };
         using (TestGame game = Boot(data, "device-A", second))
         {
             Assert.Empty(second.Calls);
@@ -63,7 +63,7 @@ public sealed class BootTests
     {
         string data = Path.Combine(Path.GetTempPath(), "cashroll-boot-" + Guid.NewGuid().ToString("N"));
         long oldFirstRun;
-        using (TestGame game = Boot(data, "device-A", face: new RecordingAppFace { VersionCode = 5 }))
+        using (TestGame game = Boot(data, "device-A", face: new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 5 }))
         {
             oldFirstRun = CommonPrefsMgr.Instance.FirstRunLocalTimestamp;
             CommonPrefsMgr.Instance.SetInt("_MusicOn", 0);
@@ -78,7 +78,7 @@ public sealed class BootTests
             seed.Host.Shutdown();
         }
 
-        var face = new RecordingAppFace { VersionCode = 9 };
+        var face = new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 9 };
         using (TestGame game = Boot(data, "device-B", face: face))
         {
             string[] upload = Assert.Single(face.Uploads);
@@ -94,7 +94,7 @@ public sealed class BootTests
         }
 
         long before = TimeUtil.ToTimeStamp(DateTime.Now);
-        using (TestGame game = Boot(data, "device-B", face: new RecordingAppFace()))
+        using (TestGame game = Boot(data, "device-B", face: new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 42 }))
         {
             Assert.InRange(CommonPrefsMgr.Instance.FirstRunLocalTimestamp, before, TimeUtil.ToTimeStamp(DateTime.Now));
             Assert.Equal(9, CommonPrefsMgr.Instance.VersionCodeForFirstInstall);
@@ -117,7 +117,7 @@ public sealed class BootTests
         AppFace.Instance.WatchVideo(ok => granted = ok, "tab", "1");
         Assert.True(granted);
 
-        var face = new RecordingAppFace();
+        var face = new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 42 };
         AppFace.Self.AssembleAppFace(face);
         Assert.Same(face, AppFace.Instance);
     }

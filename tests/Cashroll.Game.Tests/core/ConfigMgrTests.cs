@@ -13,11 +13,15 @@ public sealed class TableCipherTests
     [InlineData("Привет, 金币 and 😀 emoji, odd length!")]
     public void Unscrambling_undoes_scrambling_per_utf16_unit(string plain)
     {
-        string scrambled = TestGame.Scramble(plain, ConfigMgr.DefaultSecretKey);
+        string scrambled = ConfigMgr.Scramble(plain, ConfigMgr.DefaultSecretKey);
         Assert.Equal(plain, ConfigMgr.DecryptJson(scrambled));
         Assert.Equal(scrambled, new string(ConfigMgr.TextDecrypt(plain, ConfigMgr.DefaultSecretKey)));
-        Assert.Equal(plain, new string(ConfigMgr.TextDecrypt(TestGame.Scramble(plain, "xyz"), "xyz")));
+        Assert.Equal(plain, new string(ConfigMgr.TextDecrypt(ConfigMgr.Scramble(plain, "xyz"), "xyz")));
     }
+
+    [Fact]
+    public void A_packed_table_is_its_json_with_each_character_xored_with_the_key_in_turn() =>
+        Assert.Equal("\u0030\u001e\u0051\u001f\u0017\u0016\u0055\u005b\u005a\u0018\u002e", ConfigMgr.Scramble("[{\"key\":1}]", "kestrowa"));
 
     [Fact]
     public void The_key_setting_takes_only_eight_lowercase_letters()
@@ -111,9 +115,9 @@ public sealed class ConfigMgrTests
         Assert.Equal(0, game.LogCount("load json config file fail! path=Data/TestRowCfg"));
 
         // A scrambled text given by the caller builds a table that is not cached yet, and only then.
-        TestRowCfg[] other = cfg.GetAllConfig<TestRowCfg>(TestGame.Scramble("[{\"key\":40}]", TestGame.TableKey), "Other", null);
+        TestRowCfg[] other = cfg.GetAllConfig<TestRowCfg>(ConfigMgr.Scramble("[{\"key\":40}]", TestGame.TableKey), "Other", null);
         Assert.Equal([40], other.Select(r => r.key));
-        Assert.Equal([40], cfg.GetAllConfig<TestRowCfg>(TestGame.Scramble("[{\"key\":41}]", TestGame.TableKey), "Other", null).Select(r => r.key));
+        Assert.Equal([40], cfg.GetAllConfig<TestRowCfg>(ConfigMgr.Scramble("[{\"key\":41}]", TestGame.TableKey), "Other", null).Select(r => r.key));
     }
 
     [Fact]
@@ -138,7 +142,7 @@ public sealed class ConfigMgrTests
         Assert.Null(cfg.GetMessageCfg(""));
         Assert.Equal(1, game.LogCount("key不能为空"));
 
-        AppFace.Self.AssembleAppFace(new RecordingAppFace());
+        AppFace.Self.AssembleAppFace(new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 42 });
         Assert.Equal("", cfg.GetMessage("win"));
     }
 

@@ -109,7 +109,7 @@ public sealed class SaveKeepingBootTests : IDisposable
     public void Another_device_clears_the_store_after_copying_it_aside_and_the_event_reaches_the_installed_services()
     {
         SeedFirstRun();
-        var face = new RecordingAppFace();
+        var face = new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny, VersionCode = 42 };
         using (TestGame game = Boot("device-B"))
         {
             Assert.False(PlayerPrefs.HasKey("GAME_LEVEL"));

@@ -1,44 +1,16 @@
-using System.Text;
 using Cashroll.Engine;
 
 namespace Cashroll.Game.Tests.Core;
 
-/// <summary>A headless host over its own data and content folders, with the log captured.</summary>
-internal sealed class TestGame : IDisposable
+/// <summary>A headless host over its own empty content folder and data folder, with the log captured.</summary>
+internal sealed class TestGame : GameFixture
 {
-    public const string TableKey = "kestrowa";
-
-    private readonly bool _ownsData;
+    public const string TableKey = Common.GameCore.Config.ConfigMgr.DefaultSecretKey;
 
     public TestGame(string? dataDir = null, string? firstScene = null)
+        : base(new GameSetup { Content = TestContent.Empty, DataDir = dataDir, FirstScene = firstScene, InstallFace = false })
     {
-        ContentDir = Path.Combine(Path.GetTempPath(), "cashroll-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(ContentDir);
-        _ownsData = dataDir is null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cashroll-data-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = DataDir,
-            ContentDirectory = ContentDir,
-            FailOnException = true,
-            FirstScene = firstScene,
-        });
-        Debug.AddSink(Log);
     }
-
-    public HeadlessHost Host { get; }
-
-    public string ContentDir { get; }
-
-    public string DataDir { get; }
-
-    public MemoryLogSink Log { get; } = new();
-
-    public int LogCount(string fragment) => Log.Snapshot().Count(l => l.Message.Contains(fragment, StringComparison.Ordinal));
-
-    /// <summary>Writes a packed table as the build does: the plain JSON scrambled with the 8-letter key.</summary>
-    public void WriteTable(string name, string plainJson) =>
-        WriteContent("Data/" + name + ".txt", Encoding.UTF8.GetBytes(Scramble(plainJson, TableKey)));
 
     public void WriteContent(string relativePath, byte[] bytes)
     {
@@ -71,29 +43,5 @@ internal sealed class TestGame : IDisposable
         WriteContent(relativePath, ms.ToArray());
     }
 
-    public static string Scramble(string text, string key)
-    {
-        var sb = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++) sb.Append((char)(text[i] ^ key[i % key.Length]));
-        return sb.ToString();
-    }
-
-    public void Dispose()
-    {
-        Debug.RemoveSink(Log);
-        Host.Dispose();
-        TryDelete(ContentDir);
-        if (_ownsData) TryDelete(DataDir);
-    }
-
-    public static void TryDelete(string dir)
-    {
-        try
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public static void TryDelete(string dir) => Delete(dir);
 }

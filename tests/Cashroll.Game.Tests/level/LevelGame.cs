@@ -3,20 +3,17 @@ using Cashroll.Game.Tests.Data;
 using Common;
 using Common.GameCore;
 using Module;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Level;
 
 /// <summary>A headless host with the real content and tables, the level scenes registered and the screens the level asks for recorded.</summary>
-internal sealed class LevelGame : IDisposable
+internal sealed class LevelGame : GameFixture
 {
     /// <param name="screens">With the UI root and the game's own screens, so the level's calls reach a real main game screen.</param>
     public LevelGame(bool giftCard = false, int width = 540, int height = 960, bool screens = false)
+        : base(new GameSetup { Width = width, Height = height, InstallBridge = true, Bridge = new FakeHostBridge { GiftCard = giftCard } })
     {
-        Host = new HeadlessHost(new HostOptions { FailOnException = true, ScreenWidth = width, ScreenHeight = height });
-        Bridge.GiftCard = giftCard;
-        Quillfen.Blocks.HostBridge.Current = Bridge;
-        Debug.AddSink(Log);
-        AppFace.Self.AssembleAppFace(Face);
         LevelScenes.Register();
         LevelScreens.ViewOpening += OnOpening;
         if (screens)
@@ -29,25 +26,10 @@ internal sealed class LevelGame : IDisposable
         }
     }
 
-    public HeadlessHost Host { get; }
-
-    public ModelAppFace Face { get; } = new();
-
-    public LevelHostBridge Bridge { get; } = new();
-
-    public MemoryLogSink Log { get; } = new();
-
     /// <summary>Short names of the screens the level asked to open, in order.</summary>
     public List<string> Opened { get; } = new();
 
-    public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-
-    /// <summary>Warnings and worse: with the screens up, a level call that finds no screen or member warns.</summary>
-    public List<string> Problems => Log.Snapshot().Where(l => l.Level >= LogLevel.Warning).Select(l => l.Level + ": " + l.Message).ToList();
-
     public Player Ball => Player.Instance ?? throw new InvalidOperationException("no ball in the scene");
-
-    public List<string[]> UploadsOf(string operation) => Face.Uploads.Where(u => u[0] == operation).ToList();
 
     /// <summary>Loads a level scene and runs its first frames (ball and layout set up, the scene faded in).</summary>
     public void Load(string scene)
@@ -93,10 +75,9 @@ internal sealed class LevelGame : IDisposable
 
     private void OnOpening(string name) => Opened.Add(name);
 
-    public void Dispose()
+    public override void Dispose()
     {
         LevelScreens.ViewOpening -= OnOpening;
-        Debug.RemoveSink(Log);
-        Host.Dispose();
+        base.Dispose();
     }
 }

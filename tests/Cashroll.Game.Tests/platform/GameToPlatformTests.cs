@@ -9,6 +9,21 @@ public sealed class GameToPlatformTests
 {
     private const string NetworkCheck = "正在获取网络时间";
 
+    // The host's own method names: every other test, the game and the hosts use these constants.
+    [Theory]
+    [InlineData(HostMethods.EnterGame, "EnterGameBridge")]
+    [InlineData(HostMethods.FinishLoading, "FinishLoadingBridge")]
+    [InlineData(HostMethods.EnterMainScene, "EnterMainSceneBridge")]
+    [InlineData(HostMethods.WatchVideo, "WatchVideoBridge")]
+    [InlineData(HostMethods.PlayAds, "PlayAdsBridge")]
+    [InlineData(HostMethods.LoadAds, "LoadAdsBridge")]
+    [InlineData(HostMethods.GetABDataById, "GetABDataByIdBridge")]
+    [InlineData(HostMethods.Upload103, "Upload103Bridge")]
+    [InlineData(HostMethods.GetVersionCode, "GetVersionCodeBridge")]
+    [InlineData(HostMethods.QuitGame, "QuitGameBridge")]
+    [InlineData(HostMethods.UploadAfEvent, "UploadAfEvent")]
+    public void The_host_method_names_are_the_hosts_own(string constant, string name) => Assert.Equal(name, constant);
+
     [Theory]
     [InlineData("1", true, 1, false)]
     [InlineData("0", false, 0, true)]
@@ -22,7 +37,7 @@ public sealed class GameToPlatformTests
 
         Assert.True(GameToPlatform.WatchVideo((g, c) => got.Add((g, c))));
         Assert.Equal(EViewState.Open, UIMgr.GetState<WaitingView>());
-        Assert.Equal("WatchVideoBridge", game.Bridge.Methods.Last());
+        Assert.Equal(HostMethods.WatchVideo, game.Bridge.Methods.Last());
 
         game.Send("Response", "103:" + code);
 
@@ -40,7 +55,7 @@ public sealed class GameToPlatformTests
         Assert.True(GameToPlatform.WatchVideo((g, _) => first.Add(g)));
 
         Assert.False(GameToPlatform.WatchVideo((g, _) => second.Add(g)));
-        Assert.Equal(1, game.Bridge.Methods.Count(m => m == "WatchVideoBridge"));
+        Assert.Equal(1, game.Bridge.Methods.Count(m => m == HostMethods.WatchVideo));
         Assert.Equal(EViewState.Open, UIMgr.GetState<Toast>());
         Assert.Equal("Please wait a moment...", UIMgr.GetView<Toast>().Message);
         Assert.Equal(EViewState.Open, UIMgr.GetState<WaitingView>());
@@ -77,7 +92,7 @@ public sealed class GameToPlatformTests
         using var game = new PlatformGame();
         var got = new List<bool>();
         GameToPlatform.PlayFullAd(12, "2", s => got.Add(s));
-        var call = game.Bridge.Calls.Single(c => c.Method == "PlayAdsBridge");
+        var call = game.Bridge.Calls.Single(c => c.Method == HostMethods.PlayAds);
         Assert.Equal(new object[] { 12, "2" }, call.Args);
 
         game.Send("Response", "108:" + code);
@@ -97,7 +112,7 @@ public sealed class GameToPlatformTests
         var second = new List<bool>();
         GameToPlatform.PlayFullAd(1, "1", first.Add);
         GameToPlatform.PlayFullAd(2, "2", second.Add);
-        Assert.Equal(2, game.Bridge.Methods.Count(m => m == "PlayAdsBridge"));
+        Assert.Equal(2, game.Bridge.Methods.Count(m => m == HostMethods.PlayAds));
 
         game.Send("Response", "108:1");
         Assert.Equal([true], first);
@@ -119,8 +134,8 @@ public sealed class GameToPlatformTests
         game.Host.RunFor(0.2);
         Assert.Equal([(true, 1)], got);
         Assert.Equal([true], shown);
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Methods);
-        Assert.DoesNotContain("PlayAdsBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.PlayAds, game.Bridge.Methods);
     }
 
     [Fact]
@@ -128,13 +143,13 @@ public sealed class GameToPlatformTests
     {
         using var game = new PlatformGame();
         GameToPlatform.Upload103("level_pass", "500", "1250", "12", "");
-        var upload = game.Bridge.Calls.Single(c => c.Method == "Upload103Bridge");
+        var upload = game.Bridge.Calls.Single(c => c.Method == HostMethods.Upload103);
         Assert.Equal(new object[] { "level_pass", "12", "500", "1250", "" }, upload.Args);
         Assert.Equal(1, game.LogCount("UploadAfAndFb operationCode=level_passent=500, tab=1250"));
 
         Assert.Equal(7, GameToPlatform.GetVersionCode());
         Assert.Equal("[{\"switch_norm\":\"1\"}]", GameToPlatform.GetABDataById(728));
-        Assert.Equal(new object[] { 728 }, game.Bridge.Calls.First(c => c.Method == "GetABDataByIdBridge").Args);
+        Assert.Equal(new object[] { 728 }, game.Bridge.Calls.First(c => c.Method == HostMethods.GetABDataById).Args);
 
         HostBridge.Current = new NoHostBridge();
         Assert.Equal(0, GameToPlatform.GetVersionCode());
@@ -159,7 +174,7 @@ public sealed class GameToPlatformTests
         Assert.Equal([true], rewards);
 
         face.Upload("get_gem", "2", "1", "", "9");
-        Assert.Equal(new object[] { "get_gem", "9", "2", "1", "" }, game.Bridge.Calls.Last(c => c.Method == "Upload103Bridge").Args);
+        Assert.Equal(new object[] { "get_gem", "9", "2", "1", "" }, game.Bridge.Calls.Last(c => c.Method == HostMethods.Upload103).Args);
 
         Application.LanguageOverride = SystemLanguage.German;
         Assert.Equal("Bitte einen Moment warten...", face.GetLanguageMessage("wait_moment"));

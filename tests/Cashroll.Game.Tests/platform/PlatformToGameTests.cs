@@ -112,7 +112,7 @@ public sealed class PlatformToGameTests
         var notices = new List<int>();
         NoticeCenter.Instance.Register(ENotice.ABData, (code, _) => notices.Add(code));
         NoticeCenter.Instance.Register(ENotice.Accelerate, (code, _) => notices.Add(code));
-        game.Bridge.Strings["GetABDataByIdBridge"] = giftCard ? """[{"switch_norm":"1"}]""" : """[{"switch_norm":"0"}]""";
+        game.Bridge.Strings[HostMethods.GetABDataById] = giftCard ? """[{"switch_norm":"1"}]""" : """[{"switch_norm":"0"}]""";
 
         game.Send("NotifyBaseDataUpdate", "");
 

@@ -42,10 +42,10 @@ public sealed class SplashFlowTests
         // The level closes the loading screen.
         Assert.Equal(EViewState.Close, UIMgr.GetState<LoadingView>());
 
-        List<string> calls = game.Bridge.Methods.Where(m => m != "GetABDataByIdBridge").ToList();
-        Assert.Equal(["GetVersionCodeBridge", "EnterGameBridge", "Upload103Bridge", "Upload103Bridge", "EnterMainSceneBridge", "FinishLoadingBridge"],
+        List<string> calls = game.Bridge.Methods.Where(m => m != HostMethods.GetABDataById).ToList();
+        Assert.Equal([HostMethods.GetVersionCode, HostMethods.EnterGame, HostMethods.Upload103, HostMethods.Upload103, HostMethods.EnterMainScene, HostMethods.FinishLoading],
             calls);
-        var finish = game.Bridge.Calls.Single(c => c.Method == "Upload103Bridge" && (string)c.Args[0] == "loading_finish");
+        var finish = game.Bridge.Calls.Single(c => c.Method == HostMethods.Upload103 && (string)c.Args[0] == "loading_finish");
         Assert.Equal("2", finish.Args[2]);
         Assert.Equal(0, NoticeCenter.Instance.HasHandler((int)ENotice.Accelerate) ? 1 : 0);
     }
@@ -95,7 +95,7 @@ public sealed class SplashFlowTests
         NoticeCenter.Instance.SentNotification(ENotice.OpenAdsShow, Notice.TRUE);
         game.Host.RunFor(13);
         Assert.Equal(1, finished);
-        Assert.Equal(1, game.Bridge.Calls.Count(c => c.Method == "Upload103Bridge" && (string)c.Args[0] == "loading_finish"));
+        Assert.Equal(1, game.Bridge.Calls.Count(c => c.Method == HostMethods.Upload103 && (string)c.Args[0] == "loading_finish"));
     }
 
     [Fact]

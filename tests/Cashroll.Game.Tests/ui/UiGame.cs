@@ -1,17 +1,16 @@
 using System.Numerics;
 using Cashroll.Engine;
 using Common;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.UI;
 
 /// <summary>A headless host with the UI root up, recording platform services and the test views registered.</summary>
-internal sealed class UiGame : IDisposable
+internal sealed class UiGame : GameFixture
 {
     public UiGame(int width = 540, int height = 960)
+        : base(new GameSetup { Width = width, Height = height, Face = new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Deny } })
     {
-        Host = new HeadlessHost(new HostOptions { FailOnException = true, ScreenWidth = width, ScreenHeight = height });
-        Debug.AddSink(Log);
-        AppFace.Self.AssembleAppFace(Face);
         UiTemplates.Register();
         TestViews.Register();
         Mgr = UIMgr.CreateRoot();
@@ -19,15 +18,7 @@ internal sealed class UiGame : IDisposable
         Trace.Calls.Clear();
     }
 
-    public HeadlessHost Host { get; }
-
     public UIMgr Mgr { get; }
-
-    public UiFace Face { get; } = new();
-
-    public MemoryLogSink Log { get; } = new();
-
-    public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
     /// <summary>Presses and releases Escape over two frames.</summary>
     public void Back()
@@ -36,19 +27,5 @@ internal sealed class UiGame : IDisposable
         Host.Step();
         Host.Input.KeyUp(KeyCode.Escape);
         Host.Step();
-    }
-
-    public void Click(Vector2 screen, int id = 0)
-    {
-        Host.Input.PointerDown(screen, id);
-        Host.Step();
-        Host.Input.PointerUp(id);
-        Host.Step();
-    }
-
-    public void Dispose()
-    {
-        Debug.RemoveSink(Log);
-        Host.Dispose();
     }
 }

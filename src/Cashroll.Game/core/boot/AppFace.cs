@@ -61,7 +61,7 @@ public class AppFace : IAppFace
 
     public virtual int GetVersionCode()
     {
-        int code = InvokeAndroidInt("GetVersionCodeBridge");
+        int code = InvokeAndroidInt(HostMethods.GetVersionCode);
         Debug.Log("获取版本号：" + code);
         return code;
     }

@@ -153,6 +153,9 @@ public sealed class ConfigMgr
     public static T[] DecryptJsonMapperToObject<T>(string text) =>
         JsonSerializer.Deserialize<T[]>(DecryptJson(text), s_json) ?? [];
 
+    /// <summary>Packs plain table JSON as the build does; the cipher undoes itself, so this is the unscrambling run forwards.</summary>
+    public static string Scramble(string plain, string secretKey) => new(TextDecrypt(plain, secretKey));
+
     public static char[] TextDecrypt(string msg, string secretKey)
     {
         char[] result = new char[msg.Length];

@@ -59,6 +59,8 @@ public sealed class ResultFenceBehaviour : Behaviour
         if (_onNextVC is not null) NoticeCenter.Instance.Remove(NoticeType.Turn2NextVC, _onNextVC);
     }
 
+    private static readonly string[] GateParts = ["ArchTop", "ArchL", "ArchR"];
+
     private void OnGameOver()
     {
         Director?.Play();
@@ -83,6 +85,9 @@ public sealed class ResultFenceBehaviour : Behaviour
             Debug.LogError("no score block template " + BlockPath);
             return;
         }
+        // The camera now rises over the gate to follow the ladder; seen from above, the gate's bar would
+        // lie across the bottom of the view as a stray strip, so the gate is taken down.
+        foreach (string part in GateParts) Transform.Find(part)?.GameObject.SetActive(false);
         GameObject block = Instantiate(template, Transform, false);
         FirstBlock = block.GetComponent<CashBlockBehaviour>();
         // The camera rig glides after the ladder's look point from here on.

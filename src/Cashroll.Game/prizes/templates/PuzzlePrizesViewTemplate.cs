@@ -137,7 +137,7 @@ public static class PuzzlePrizesViewTemplate
         item.SetActive(false);
 
         // Shown while prizes lie beyond the strip's right edge; a tap moves the strip on.
-        RectTransform more = UiBuild.Place(PrizeStripScroll.MoreName, section, new Vector2(1f, 0.5f), new Vector2(96f, 96f), new Vector2(-40f, 20f));
+        RectTransform more = UiBuild.Place(PrizeStripScroll.MoreName, section, new Vector2(1f, 0.5f), new Vector2(88f, 88f), new Vector2(-76f, 20f));
         Image arrow = UiBuild.Image(more, "back", Color.White, raycast: true);
         more.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         more.GameObject.AddComponent<UIButton>().TargetGraphic = arrow;

@@ -2,6 +2,7 @@ using Cashroll.Engine;
 using Common;
 using PrizeGame;
 using PrizeGame.UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Prizes.Screens;
 
@@ -24,13 +25,13 @@ public sealed class BubbleTests
         Assert.True(item.puzzle!.GameObject.ActiveSelf);
         Assert.Equal("puzzle_console", item.icon!.Sprite!.Name);
 
-        game.Face.Answer = PrizeFace.VideoAnswer.Refuse;
+        game.Face.Videos = FakeAppFace.VideoAnswer.Silent;
         game.Tap(item.btn_collect!.GameObject);
         Assert.Equal(["puzzle_6bubble"], game.Face.VideoTabs);
         Assert.Equal(EViewState.None, UIMgr.GetState<CongratulationDialog>());
         Assert.Equal(0f, model.GetGoodsNumByGoodsId(1004));
 
-        game.Face.Answer = PrizeFace.VideoAnswer.Grant;
+        game.Face.Videos = FakeAppFace.VideoAnswer.Grant;
         game.Tap(item.btn_collect.GameObject);
         var dialog = UIMgr.GetView<CongratulationDialog>();
         Assert.Equal(EViewState.Open, UIMgr.GetState<CongratulationDialog>());

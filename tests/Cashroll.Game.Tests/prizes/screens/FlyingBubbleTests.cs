@@ -4,6 +4,7 @@ using Common;
 using Common.GameCore;
 using PrizeGame;
 using PrizeGame.UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Prizes.Screens;
 
@@ -162,12 +163,12 @@ public sealed class FlyingBubbleTests
             game.Host.RunFor(0.5);
             game.Tap(third.root!);
             game.Host.RunFor(1.5);
-            game.Face.Answer = PrizeFace.VideoAnswer.Refuse;
+            game.Face.Videos = FakeAppFace.VideoAnswer.Silent;
             game.Tap(dialog.btn_claim_ad.GameObject);
             Assert.Equal(["puzzle_flybubble"], game.Face.VideoTabs);
             Assert.Equal(1f, model.GetGoodsNumByGoodsId(1002));
             Assert.Equal(EViewState.Open, UIMgr.GetState<CongratulationDialog>());
-            game.Face.Answer = PrizeFace.VideoAnswer.Grant;
+            game.Face.Videos = FakeAppFace.VideoAnswer.Grant;
             game.Tap(dialog.btn_claim_ad.GameObject);
             Assert.Equal(2f, model.GetGoodsNumByGoodsId(1002));
             game.Host.RunFor(1.5);

@@ -3,6 +3,7 @@ using Cashroll.Engine;
 using Common;
 using PrizeGame;
 using PrizeGame.UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Prizes.Screens;
 
@@ -10,14 +11,11 @@ namespace Cashroll.Game.Tests.Prizes.Screens;
 /// A headless game with the real content (tables, atlases), the UI root and the prize screens registered,
 /// and helpers that tap controls through scripted input, scrolling the prize page to them first.
 /// </summary>
-internal sealed class PrizeScreenGame : IDisposable
+internal sealed class PrizeScreenGame : GameFixture
 {
     public PrizeScreenGame(int width = 540, int height = 960)
+        : base(new GameSetup { Width = width, Height = height })
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "cashroll-prizes-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new HostOptions { DataDirectory = DataDir, FailOnException = true, ScreenWidth = width, ScreenHeight = height });
-        Debug.AddSink(Log);
-        AppFace.Self.AssembleAppFace(Face);
         GameRandom.InitState(1234);
         UiTemplates.Register();
         PrizeScreens.Register();
@@ -25,17 +23,7 @@ internal sealed class PrizeScreenGame : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-
     public UIMgr Mgr { get; }
-
-    public string DataDir { get; }
-
-    public PrizeFace Face { get; } = new();
-
-    public MemoryLogSink Log { get; } = new();
-
-    public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
     public static PrizesModel Model => PrizesModel.Instance;
 
@@ -102,18 +90,5 @@ internal sealed class PrizeScreenGame : IDisposable
         for (Transform? x = t.Parent; x is not null; x = x.Parent)
             if (x.GameObject.GetComponent<ScrollRect>() is { } s && s is not PrizeStripScroll) found = s;
         return found;
-    }
-
-    public void Dispose()
-    {
-        Debug.RemoveSink(Log);
-        Host.Dispose();
-        try
-        {
-            if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
-        }
-        catch (IOException)
-        {
-        }
     }
 }

@@ -3,6 +3,7 @@ using Cashroll.Engine;
 using Common;
 using PrizeGame;
 using PrizeGame.UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Prizes.Screens;
 
@@ -49,13 +50,13 @@ public sealed class WheelTests
         PuzzlePrizesView view = game.OpenPrizes();
         PrizesModel model = PrizeScreenGame.Model;
 
-        game.Face.Answer = PrizeFace.VideoAnswer.Refuse;
+        game.Face.Videos = FakeAppFace.VideoAnswer.Silent;
         game.Tap(view, Spin + "btn_spin");
         Assert.Equal(["puzzle_spin"], game.Face.VideoTabs);
         Assert.False(view.isTurning);
         Assert.Equal(6, view.spinRemainIds!.Count);
 
-        game.Face.Answer = PrizeFace.VideoAnswer.Grant;
+        game.Face.Videos = FakeAppFace.VideoAnswer.Grant;
         int target = view.spinRemainIds[0];
         // Make the won slot a normal goods far from its target, so the piece is never dropped.
         PuzzleInfo slot = model.GetSpinInfos()[target];

@@ -5,6 +5,7 @@ using Module;
 using UI;
 using Xunit;
 using static Cashroll.Game.Tests.Screens.Main.MainScreenGame;
+using Quillfen.Blocks;
 
 namespace Cashroll.Game.Tests.Screens.Main;
 
@@ -52,7 +53,7 @@ public sealed class GameViewEconomyTests
         expected[value switch { 50 => 0, 25 => 1, _ => 2 }] += 1;
         Assert.Equal(string.Join(';', expected), PlayerPrefsMgr.Instance.GameStart);
         Assert.Equal(["skill_upgrade", "1", "2", "", "7"], Assert.Single(game.UploadsOf("skill_upgrade")));
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Calls);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
     }
 
     [Theory]
@@ -68,7 +69,7 @@ public sealed class GameViewEconomyTests
 
         game.Click(view, "Panel/GameStart/LevelUp");
 
-        Assert.Contains("WatchVideoBridge", game.Bridge.Calls);
+        Assert.Contains(HostMethods.WatchVideo, game.Bridge.Methods);
         Assert.Equal(399, User.OwnCent);
         Assert.Equal(granted ? 2 : 1, User.StartCoinLevel);
         Assert.Equal(granted ? 1 : 0, game.UploadsOf("skill_upgrade").Count);
@@ -185,7 +186,7 @@ public sealed class GameViewEconomyTests
         Assert.Equal(300, PlayerPrefsMgr.Instance.AllCentHaveGot);
         Assert.Equal(600 * 1000, PlayerPrefsMgr.Instance.OfflineCD);
         Assert.InRange(NowMs - User.GetLastOfflineTime, 0, 1000);
-        Assert.Contains("PlayAdsBridge", game.Bridge.Calls);
+        Assert.Contains(HostMethods.PlayAds, game.Bridge.Methods);
         Assert.Equal(["get_bonus", "0", "300", "", "7"], Assert.Single(game.UploadsOf("get_bonus")));
         Assert.Contains(view.OfflineTimeLb!.Value, new[] { "00:10:00", "00:09:59" });
     }

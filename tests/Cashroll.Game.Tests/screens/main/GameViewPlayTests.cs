@@ -228,11 +228,13 @@ public sealed class GameViewPlayTests
         game.Host.RunFor(0.3f);
         int midway = int.Parse(view.HighScoreLb.Value);
         Assert.InRange(midway, 101, 149);
-        Assert.False(view.highScoreEffect!.IsPlaying);
+        Assert.False(view.highScoreEffect!.IsRunning);
         game.Host.RunFor(1.4f);
         Assert.Equal("150", view.HighScoreLb.Value);
-        Assert.True(view.highScoreEffect.IsPlaying);
-        Assert.False(view.CashLevelEffect!.IsPlaying);
+        // One burst: its ribbons are still flying.
+        Assert.True(view.highScoreEffect.IsRunning);
+        Assert.True(view.highScoreEffect.ParticleCount > 0);
+        Assert.False(view.CashLevelEffect!.IsRunning);
 
         view.HideHighScore();
         Assert.False(view.HighScoreObj.ActiveSelf);
@@ -259,6 +261,6 @@ public sealed class GameViewPlayTests
         view.HighestScoreBehaviour(0, 300);
         game.Host.RunFor(1.6f);
         Assert.Equal("300", view.HighScoreLb.Value);
-        Assert.True(view.CashLevelEffect!.IsPlaying);
+        Assert.True(view.CashLevelEffect!.IsRunning);
     }
 }

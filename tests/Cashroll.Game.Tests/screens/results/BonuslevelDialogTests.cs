@@ -1,6 +1,7 @@
 using Common;
 using Module;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Game.Tests.Screens.Results;
 
@@ -34,7 +35,7 @@ public sealed class BonuslevelDialogTests
         game.Tap(dialog, "Panel/Button");
         game.Host.RunFor(0.5);
         Assert.Equal(EViewState.Close, UIMgr.GetState<BonuslevelDialog>());
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
         Assert.Equal(0, game.FadeOuts);
     }
 

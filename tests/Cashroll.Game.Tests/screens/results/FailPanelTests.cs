@@ -1,6 +1,7 @@
 using Common;
 using Module;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Game.Tests.Screens.Results;
 
@@ -24,9 +25,9 @@ public sealed class FailPanelTests
         Assert.Equal(1, game.FadeOuts);
         Assert.Equal(EViewState.Close, UIMgr.GetState<FailPanel>());
         game.Host.RunFor(0.9);
-        Assert.DoesNotContain("PlayAdsBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.PlayAds, game.Bridge.Methods);
         game.Host.RunFor(0.2);
-        (_, object[] args) = Assert.Single(game.Bridge.Calls, c => c.Method == "PlayAdsBridge");
+        (_, object[] args) = Assert.Single(game.Bridge.Calls, c => c.Method == HostMethods.PlayAds);
         Assert.Equal(new object[] { level, "" }, args);
         Assert.Equal(scene, game.ActiveScene);
         Assert.Equal(level, UserDataModule.Instance.Level);
@@ -50,7 +51,7 @@ public sealed class FailPanelTests
         Assert.True(ResultGame.Showing(fail, "Panel/ClaimText"));
 
         game.Tap(fail, "Panel/Restart");
-        Assert.Contains("WatchVideoBridge", game.Bridge.Methods);
+        Assert.Contains(HostMethods.WatchVideo, game.Bridge.Methods);
         Assert.Empty(game.UploadsOf("video_show"));
         game.Reply("103:0");
         Assert.Equal(["video_show_failed", "5", "", "", ""], Assert.Single(game.UploadsOf("video_show_failed")));
@@ -77,7 +78,7 @@ public sealed class FailPanelTests
         game.Host.RunFor(2.1);
         game.Tap(fail, "Panel/ClaimText");
         Assert.Equal(1, game.FadeOuts);
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
         game.Host.RunFor(1.1);
         Assert.Equal("Level_2", game.ActiveScene);
         Assert.False(CashFailPanel.CASH_FAIL);

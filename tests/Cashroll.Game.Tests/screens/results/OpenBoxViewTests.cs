@@ -5,6 +5,7 @@ using Config;
 using Module;
 using PrizeGame;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Game.Tests.Screens.Results;
 
@@ -48,7 +49,7 @@ public sealed class OpenBoxViewTests
 
         // An opened box ignores taps; a closed one now wants a video, and a refusal leaves it closed.
         game.Tap(view, "Panel/ToolBoxOpen1");
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
         game.Tap(view, "Panel/ToolBoxOpen0");
         game.Reply("103:0");
         Assert.Equal(BoxState.Close, view.Boxs[0]!.state);
@@ -105,7 +106,7 @@ public sealed class OpenBoxViewTests
         Assert.Equal(2, UserDataModule.Instance.OwnKeyCount);
 
         game.Tap(view, "Panel/ToolBoxOpen2");
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
         game.Host.RunFor(3.1);
         Assert.Equal(EViewState.Open, UIMgr.GetState<WinPanel>());
         Assert.Equal(0, UserDataModule.Instance.OwnKeyCount);

@@ -6,6 +6,7 @@ using Common.GameCore;
 using Common.GameCore.Config;
 using Quillfen.Blocks;
 using UI;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Screens.Results;
 
@@ -13,24 +14,17 @@ namespace Cashroll.Game.Tests.Screens.Results;
 /// A headless game with the UI root, the result screens, the host receiver and the level scenes
 /// registered, over the real tables and atlases (any table may be replaced by plain JSON).
 /// </summary>
-internal sealed class ResultGame : IDisposable
+internal sealed class ResultGame : GameFixture
 {
     public ResultGame(params (string Table, string Json)[] tables)
-    {
-        ContentDir = Path.Combine(Path.GetTempPath(), "cashroll-results-" + Guid.NewGuid().ToString("N"));
-        string real = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (string sub in new[] { "Data", "Texture/Atlas", "UI/Atlas", "Audio" })
+        : base(new GameSetup
         {
-            string to = Path.Combine(ContentDir, sub);
-            Directory.CreateDirectory(to);
-            foreach (string file in Directory.GetFiles(Path.Combine(real, sub))) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-        foreach ((string table, string json) in tables) WriteTable(table, json);
-        DataDir = Path.Combine(Path.GetTempPath(), "cashroll-results-data-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new HostOptions { ContentDirectory = ContentDir, DataDirectory = DataDir, FailOnException = true });
-        Debug.AddSink(Log);
-        AppFace.Self.AssembleAppFace(Face);
-        HostBridge.Current = Bridge;
+            Content = TestContent.OwnTables,
+            Tables = tables,
+            InstallBridge = true,
+            Face = new FakeAppFace { Videos = FakeAppFace.VideoAnswer.Forbidden, MessageSource = FakeAppFace.MessageText.Key },
+        })
+    {
         TimeMgr.Instance.SyncTime(new DateTime(2024, 3, 10, 12, 0, 0));
         foreach (string scene in Scenes)
             if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
@@ -45,31 +39,10 @@ internal sealed class ResultGame : IDisposable
     public static readonly string[] Scenes =
         Enumerable.Range(1, 10).Select(i => "Level_" + i).Concat(Enumerable.Range(1001, 4).Select(i => "CashLevel_" + i)).ToArray();
 
-    public HeadlessHost Host { get; }
-
-    public string ContentDir { get; }
-
-    public string DataDir { get; }
-
-    public ResultFace Face { get; } = new();
-
-    public RecordingBridge Bridge { get; } = new();
-
-    public MemoryLogSink Log { get; } = new();
-
     /// <summary>How many times the camera fade-out notice went out.</summary>
     public int FadeOuts { get; private set; }
 
     public string ActiveScene => SceneManager.ActiveSceneName;
-
-    public List<string> Errors => Log.Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-
-    public void WriteTable(string name, string plainJson)
-    {
-        var sb = new StringBuilder(plainJson.Length);
-        for (int i = 0; i < plainJson.Length; i++) sb.Append((char)(plainJson[i] ^ ConfigMgr.DefaultSecretKey[i % 8]));
-        File.WriteAllText(Path.Combine(ContentDir, "Data", name + ".txt"), sb.ToString(), new UTF8Encoding(false));
-    }
 
     /// <summary>A host reply such as "103:1", delivered as the host would.</summary>
     public void Reply(string message)
@@ -102,22 +75,4 @@ internal sealed class ResultGame : IDisposable
         view.root!.Find(path)?.GameObject.GetComponent<Text>() ?? throw new InvalidOperationException("no text " + path);
 
     public static bool Showing(IView view, string path) => view.root!.Find(path)!.GameObject.ActiveInHierarchy;
-
-    public List<string[]> UploadsOf(string operation) => Face.Uploads.Where(u => u[0] == operation).ToList();
-
-    public void Dispose()
-    {
-        Debug.RemoveSink(Log);
-        Host.Dispose();
-        foreach (string dir in new[] { ContentDir, DataDir })
-        {
-            try
-            {
-                if (Directory.Exists(dir)) Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
 }

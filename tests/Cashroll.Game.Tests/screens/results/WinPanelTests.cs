@@ -4,6 +4,7 @@ using Common;
 using Config;
 using Module;
 using UI;
+using Quillfen.Blocks;
 
 namespace Cashroll.Game.Tests.Screens.Results;
 
@@ -44,7 +45,7 @@ public sealed class WinPanelTests
 
         game.Tap(win, "Panel/NextBtn");
         Assert.Empty(game.UploadsOf("video_show"));
-        Assert.DoesNotContain("WatchVideoBridge", game.Bridge.Methods);
+        Assert.DoesNotContain(HostMethods.WatchVideo, game.Bridge.Methods);
         Assert.True(win.isBusying);
         Assert.Equal(items, win.m_itemCache.Count);
         Assert.Same(win.m_itemCache[stopIndex], win.m_get);
@@ -77,7 +78,7 @@ public sealed class WinPanelTests
 
         game.Tap(win, "Panel/NextBtn");
         Assert.Equal(["video_show", "3", "", "", ""], Assert.Single(game.UploadsOf("video_show")));
-        Assert.Contains("WatchVideoBridge", game.Bridge.Methods);
+        Assert.Contains(HostMethods.WatchVideo, game.Bridge.Methods);
         Assert.False(win.isBusying);
         game.Reply("103:0");
         Assert.Equal(["video_show_failed", "3", "", "", ""], Assert.Single(game.UploadsOf("video_show_failed")));
@@ -91,8 +92,10 @@ public sealed class WinPanelTests
         Assert.False(win.NextBtn.GetEnabled());
         Assert.True(game.Host.RunUntil(() => !win.isBusying, 10));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
-        // The link is the other choice: it pays nothing more once the reel was chosen.
-        game.Tap(win, "Panel/ClaimLb");
+        // The link is the other choice: once the reel was chosen it is gone (and it would pay nothing more).
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
+        game.Host.RunFor(2.1);
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
         Assert.Equal(400, UserDataModule.Instance.OwnCent);
     }
 
@@ -108,11 +111,12 @@ public sealed class WinPanelTests
         game.Tap(win, "Panel/ClaimLb");
         Assert.Equal(250, UserDataModule.Instance.OwnCent);
         Assert.Equal(250, PlayerPrefsMgr.Instance.AllCentHaveGot);
-        (string method, object[] args) = Assert.Single(game.Bridge.Calls, c => c.Method == "PlayAdsBridge");
+        (string method, object[] args) = Assert.Single(game.Bridge.Calls, c => c.Method == HostMethods.PlayAds);
         Assert.Equal(new object[] { 10, "" }, args);
         Assert.False(win.NextBtn!.GetEnabled());
 
-        game.Tap(win, "Panel/ClaimLb");
+        // The link hides once used; the greyed reel button pays nothing more.
+        Assert.False(ResultGame.Showing(win, "Panel/ClaimLb"));
         game.Tap(win, "Panel/NextBtn");
         Assert.Equal(250, UserDataModule.Instance.OwnCent);
         Assert.Empty(game.UploadsOf("video_show"));

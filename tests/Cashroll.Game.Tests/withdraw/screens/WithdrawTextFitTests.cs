@@ -3,6 +3,7 @@ using Cashroll.Engine;
 using Common;
 using WithdrawComponent.Script.View;
 using static Cashroll.Game.Tests.Withdraw.Screens.ScreensGame;
+using Cashroll.Game.Tests.Core;
 
 namespace Cashroll.Game.Tests.Withdraw.Screens;
 
@@ -10,7 +11,7 @@ namespace Cashroll.Game.Tests.Withdraw.Screens;
 public sealed class WithdrawTextFitTests
 {
     public static IEnumerable<object[]> Cases() =>
-        ScreensFace.Languages.SelectMany(l => new[] { new object[] { l, 540, 960 }, [l, 1080, 1920] });
+        FakeAppFace.Languages.SelectMany(l => new[] { new object[] { l, 540, 960 }, [l, 1080, 1920] });
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -120,9 +120,7 @@ public static class LevelTemplates
         var root = new GameObject("CashBlock");
         root.Transform.LocalPosition = new Vector3(0f, 0f, 0.9f);
         root.AddComponent<CashBlockBehaviour>();
-        // A deep gold under the flap: the nearest base fills the bottom of the view, where a contrasting
-        // colour read as a stray strip across the screen.
-        var baseColor = new Color(0.78f, 0.5f, 0.12f, 1f);
+        var baseColor = new Color(0.55f, 0.35f, 0.85f, 1f);
         LevelArt.Part("Base", root.Transform, MeshGenerator.Box(new Vector3(1.9f, 0.12f, 0.7f)), LevelArt.Lit(baseColor), new Vector3(0f, 0.06f, 0f));
         GameObject axis = LevelArt.Empty("Axis", root.Transform, new Vector3(0f, 0.14f, -0.364f));
         LevelArt.Part("Flap", axis.Transform, MeshGenerator.Box(new Vector3(1.86f, 0.03f, 0.7f)), LevelArt.Lit(Color.White, LevelArt.BlockTexture), new Vector3(0f, 0f, -0.364f));
