@@ -5,8 +5,10 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class ApproximateFontMetrics : IFontMetrics
 {
+    /// <summary>The shared instance; it keeps no state.</summary>
     public static readonly ApproximateFontMetrics Instance = new();
 
+    /// <inheritdoc/>
     public float Advance(int c, int size, FontStyle style)
     {
         float em = c switch
@@ -27,10 +29,13 @@ public sealed class ApproximateFontMetrics : IFontMetrics
         return em * size;
     }
 
+    /// <inheritdoc/>
     public float LineHeight(int size) => size * 1.16f;
 
+    /// <inheritdoc/>
     public float Ascent(int size) => size * 0.92f;
 
+    /// <inheritdoc/>
     public float Descent(int size) => size * 0.24f;
 
     private static bool IsThaiCombining(int c) => c == 0x0E31 || (c >= 0x0E34 && c <= 0x0E3A) || (c >= 0x0E47 && c <= 0x0E4E);

@@ -9,6 +9,7 @@ public sealed class FaceSet
     private readonly FontFace[] _regular;
     private readonly FontFace[] _bold;
 
+    /// <summary>A set from the regular faces (at least one) and the bold faces (the regular ones when empty), each in lookup order.</summary>
     public FaceSet(FontFace[] regular, FontFace[] bold)
     {
         if (regular.Length == 0) throw new ArgumentException("a face set needs at least one face", nameof(regular));
@@ -16,8 +17,10 @@ public sealed class FaceSet
         _bold = bold.Length > 0 ? bold : regular;
     }
 
+    /// <summary>The font's own regular face; its vertical metrics size every line.</summary>
     public FontFace Primary => _regular[0];
 
+    /// <summary>The faces for <paramref name="style"/> in lookup order: the bold list for bold styles, the regular one otherwise.</summary>
     public ReadOnlySpan<FontFace> Faces(FontStyle style) => IsBold(style) ? _bold : _regular;
 
     /// <summary>The face of the style that comes first, the one a text is measured with.</summary>

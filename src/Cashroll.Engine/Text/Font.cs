@@ -7,6 +7,7 @@ public sealed class Font
     private FaceSet? _faces;
     private bool _facesResolved;
 
+    /// <summary>A font read from <paramref name="filePath"/>; null uses the library's default file or, without one, estimated widths.</summary>
     public Font(string name, string? filePath)
     {
         Name = name;
@@ -31,8 +32,10 @@ public sealed class Font
     /// <summary>Faces tried in order for characters the primary face lacks (Thai, CJK).</summary>
     public static List<Font> Fallbacks { get; } = new();
 
+    /// <summary>The font's name, usually its file name without extension.</summary>
     public string Name { get; }
 
+    /// <summary>The font file, or null for the default face.</summary>
     public string? FilePath { get; }
 
     /// <summary>The faces text in this font is shaped with; null when no font file could be read (estimated widths).</summary>

@@ -37,24 +37,30 @@ public sealed class FontFace
         if (Ascender - Descender <= 0) throw new InvalidDataException($"{path} has bad vertical metrics");
     }
 
+    /// <summary>The font file the face was read from.</summary>
     public string Path { get; }
 
     /// <summary>The file's bytes, pinned.</summary>
     public byte[] Data { get; }
 
+    /// <summary>Design units per em; every other metric of the face is in these units.</summary>
     public int UnitsPerEm { get; }
 
+    /// <summary>Number of glyphs in the face.</summary>
     public int GlyphCount { get; }
 
+    /// <summary>Height above the baseline in design units, from the horizontal header.</summary>
     public int Ascender { get; }
 
     /// <summary>Negative below the baseline, as stored.</summary>
     public int Descender { get; }
 
+    /// <summary>Extra space between lines in design units, as stored.</summary>
     public int LineGap { get; }
 
     internal HarfBuzzSharp.Font Shaper => _font;
 
+    /// <summary>Reads a TTF or OTF file; throws when it cannot be read or is not a usable font.</summary>
     public static FontFace Load(string path)
     {
         byte[] file = File.ReadAllBytes(path);
@@ -67,6 +73,7 @@ public sealed class FontFace
     /// <summary>Rasterisers size a face by ascender − descender in pixels; this converts an em size to that.</summary>
     public float RasterSizeForEm(float em) => em * (Ascender - Descender) / UnitsPerEm;
 
+    /// <summary>True when the face has a glyph for <paramref name="codePoint"/>.</summary>
     public bool HasGlyph(int codePoint) => TryGetGlyph(codePoint, out _);
 
     /// <summary>The glyph the character map gives the character; false when the face lacks it.</summary>
@@ -108,5 +115,6 @@ public sealed class FontFace
         return -1;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => System.IO.Path.GetFileName(Path);
 }

@@ -7,10 +7,15 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class FontLibrary
 {
+    /// <summary>The default face (Latin, Greek, Cyrillic) in the content's fonts folder.</summary>
     public const string RegularFile = "NotoSans-Regular.ttf";
+    /// <summary>The bold sibling of <see cref="RegularFile"/>.</summary>
     public const string BoldFile = "NotoSans-Bold.ttf";
+    /// <summary>The Thai fallback face.</summary>
     public const string ThaiRegularFile = "NotoSansThai-Regular.ttf";
+    /// <summary>The bold Thai fallback face.</summary>
     public const string ThaiBoldFile = "NotoSansThai-Bold.ttf";
+    /// <summary>The CJK fallback face, a subset holding the characters the game's texts use; also used for bold.</summary>
     public const string CjkFile = "NotoSansCJK-Subset.ttf";
 
     // Used only when the content folder has no fonts (a developer checkout before the fonts were generated).
@@ -29,6 +34,7 @@ public sealed class FontLibrary
     private readonly string? _defaultPath;
     private readonly string? _defaultBoldPath;
 
+    /// <summary>Finds the fonts under <paramref name="contentDirectory"/>/fonts; with <paramref name="systemFallback"/> a system sans face stands in when there are none.</summary>
     public FontLibrary(string? contentDirectory, bool systemFallback = true)
     {
         string dir = Path.Combine(contentDirectory ?? "", "fonts");
@@ -50,6 +56,7 @@ public sealed class FontLibrary
     /// <summary>True when at least one face could be read.</summary>
     public bool HasFaces => DefaultSet is not null;
 
+    /// <summary>The faces of the default font, or null when no font file could be read.</summary>
     public FaceSet? DefaultSet => _defaultPath is null ? null : SetFor(_defaultPath);
 
     /// <summary>
@@ -73,6 +80,7 @@ public sealed class FontLibrary
     /// <summary>The faces a font draws with: its own file (or the default) and then the fallbacks.</summary>
     public FaceSet? SetFor(Font font) => SetFor(font.FilePath ?? _defaultPath);
 
+    /// <summary>The faces of the font file at <paramref name="path"/> followed by the fallbacks; the default font's for null or an unreadable file other than the default, null when the default itself cannot be read.</summary>
     public FaceSet? SetFor(string? path)
     {
         if (path is null) return DefaultSet;

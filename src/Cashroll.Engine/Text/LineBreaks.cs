@@ -61,10 +61,13 @@ public static class LineBreaks
         return false;
     }
 
+    /// <summary>True for punctuation that must not start a line (closing brackets, full stops, small kana…).</summary>
     public static bool IsClosing(int cp) => cp < 0x10000 && Closing.Contains((char)cp);
 
+    /// <summary>True for punctuation that must not end a line (opening brackets, quotes).</summary>
     public static bool IsOpening(int cp) => cp < 0x10000 && Opening.Contains((char)cp);
 
+    /// <summary>True for the spaces a line may break at and drop at its end: space, tab, ideographic space and no-break space.</summary>
     public static bool IsSpace(int c) => c is ' ' or '\t' or '\u3000' or '\u00A0';
 
     private static bool IsLetter(int cp) => cp >= 0 && System.Text.Rune.IsValid(cp) && System.Text.Rune.IsLetter(new System.Text.Rune(cp));

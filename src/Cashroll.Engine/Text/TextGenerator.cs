@@ -44,8 +44,10 @@ public sealed class TextGenerator
     private bool _orphan;
     private bool _keepWords;
 
+    /// <summary>Layout of every character of the text, tags included (with zero width).</summary>
     public List<UICharInfo> Characters { get; } = new();
 
+    /// <summary>The lines of the last layout, top first.</summary>
     public List<UILineInfo> Lines { get; } = new();
 
     /// <summary>Glyphs of the visible characters (generation pixels; the pen origin on the baseline).</summary>
@@ -54,6 +56,7 @@ public sealed class TextGenerator
     /// <summary>Characters up to the end of the last line that fits (before the ellipsis when there is one).</summary>
     public int CharacterCountVisible { get; private set; }
 
+    /// <summary>The pixel size the last layout used: the one best fit chose, or the font size without best fit.</summary>
     public int FontSizeUsedForBestFit { get; private set; }
 
     /// <summary>Whether the last layout left out characters with ink because their lines did not fit.</summary>
@@ -75,6 +78,7 @@ public sealed class TextGenerator
     public static int FloorSize(in TextGenerationSettings s) =>
         Math.Max(Math.Max(1, s.ResizeTextMinSize), (int)MathF.Ceiling(ReadableFloor * Math.Max(s.ResizeTextMinSize, s.ResizeTextMaxSize) - 0.001f));
 
+    /// <summary>Lays <paramref name="text"/> out by <paramref name="s"/>, replacing the previous layout; null counts as empty. Shaping is reused while text, font, size and style stay the same.</summary>
     public void Populate(string text, in TextGenerationSettings s)
     {
         text ??= "";

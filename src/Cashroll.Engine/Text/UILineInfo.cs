@@ -3,7 +3,9 @@ namespace Cashroll.Engine;
 /// <summary>One generated line (generation pixels, see <see cref="UICharInfo"/>).</summary>
 public struct UILineInfo
 {
+    /// <summary>Index of the line's first character in <see cref="TextGenerator.Characters"/>.</summary>
     public int StartCharIdx;
+    /// <summary>Height of the line, without the leading.</summary>
     public float Height;
     /// <summary>The top of the line.</summary>
     public float TopY;
