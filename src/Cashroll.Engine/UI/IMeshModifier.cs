@@ -7,5 +7,6 @@ namespace Cashroll.Engine;
 /// </summary>
 public interface IMeshModifier
 {
+    /// <summary>Changes <paramref name="mesh"/> in place, in the graphic's local units.</summary>
     void ModifyMesh(UIMesh mesh);
 }

@@ -5,6 +5,7 @@ namespace Cashroll.Engine;
 /// <summary>Four shadow copies at (±x, ±y) around the graphic, all under it.</summary>
 public class Outline : Shadow
 {
+    /// <inheritdoc/>
     public override void ModifyMesh(UIMesh mesh)
     {
         if (!IsActiveAndEnabled) return;

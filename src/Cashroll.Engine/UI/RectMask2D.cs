@@ -4,5 +4,6 @@ namespace Cashroll.Engine;
 [RequireComponent(typeof(RectTransform))]
 public sealed class RectMask2D : Behaviour
 {
+    /// <summary>The rectangle the children are clipped to.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 }

@@ -1,5 +1,6 @@
 namespace Cashroll.Engine;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum RenderMode
 {
     /// <summary>Drawn over everything in window pixels.</summary>
