@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// Plays the named states of an <see cref="AnimatorController"/>: one state at a time, switched by

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>How a transition condition reads its parameter.</summary>
 public enum AnimatorConditionMode

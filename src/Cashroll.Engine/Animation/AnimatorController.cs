@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// The states and transitions an <see cref="Animator"/> plays. Built once (usually with the object's

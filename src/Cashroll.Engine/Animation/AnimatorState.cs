@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A named state of an <see cref="AnimatorController"/> and the clip it plays.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A snapshot of the state an animator is in.</summary>
 public readonly record struct AnimatorStateInfo(string Name, float Time, float Length, bool Loop)

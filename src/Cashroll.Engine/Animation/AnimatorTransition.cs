@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// A move from one state (or any state, when <see cref="From"/> is null) to another once every condition

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A clip of fixed length whose frames are a function of time.</summary>
 public sealed class CodeClip : AnimationClip

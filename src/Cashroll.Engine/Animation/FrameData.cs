@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>About the frame a clip is told of.</summary>
 public readonly struct FrameData

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A clip instance as its behaviour sees it: where in the clip the timeline is.</summary>
 public readonly struct Playable

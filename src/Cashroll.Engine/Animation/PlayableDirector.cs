@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// Plays a <see cref="TimelineAsset"/> in game time. Playing builds one behaviour per clip; each frame
@@ -133,8 +133,8 @@ public sealed class PlayableDirector : Behaviour
             return;
         }
         float dt = TimeUpdateMode == DirectorUpdateMode.UnscaledGameTime
-            ? global::Cashroll.Engine.Time.UnscaledDeltaTime
-            : global::Cashroll.Engine.Time.DeltaTime;
+            ? global::Cashroll.Engine.Loop.Time.UnscaledDeltaTime
+            : global::Cashroll.Engine.Loop.Time.DeltaTime;
         double next = _time + dt;
         double duration = Duration;
         if (next < duration)

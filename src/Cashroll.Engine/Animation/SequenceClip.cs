@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// A clip played by a tween sequence that is built when the state is entered. The animator drives the

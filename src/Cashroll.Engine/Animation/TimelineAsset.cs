@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A timeline: tracks of clips. Built in code and shared by every player that plays it.</summary>
 public sealed class TimelineAsset

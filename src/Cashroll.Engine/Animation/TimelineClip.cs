@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A clip on a track: its kind (asset), start and duration in seconds.</summary>
 public sealed class TimelineClip

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A track of a timeline: an ordered list of clips.</summary>
 public sealed class TrackAsset

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>A sound file from the content folder; its length is read from the file header.</summary>
 public sealed class AudioClip

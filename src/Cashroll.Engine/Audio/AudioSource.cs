@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>Plays one clip at a time (plus one-shots), with loop, volume and mute.</summary>
 public sealed class AudioSource : Behaviour

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>Advances every playing source in real time so headless runs know what is playing and for how long.</summary>
 public static class AudioSystem

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>Plays what audio sources ask for; the engine keeps the observable state itself.</summary>
 public interface IAudioBackend

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>Silence: used headless and when no audio device exists.</summary>
 public sealed class NullAudioBackend : IAudioBackend

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>
 /// Loads resources by path without extension. Object templates are built by code registered under

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>A rectangle of a texture with a pivot and 9-slice borders.</summary>
 public sealed class Sprite

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>Named sprites packed in one texture; a PNG with a JSON index beside it.</summary>
 public sealed class SpriteAtlas

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>A text file from the content folder.</summary>
 public sealed class TextAsset

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>
 /// A texture: a PNG in the content folder or pixels made at run time. The drawing backend uploads it

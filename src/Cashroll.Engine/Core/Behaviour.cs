@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>
 /// A scripted component with the engine's lifecycle: Awake on first activation, OnEnable, Start

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>
 /// Base of everything that lives in the scene graph. A destroyed object compares equal to null

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>A node of the scene graph: a transform plus components.</summary>
 public sealed class GameObject : EngineObject

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale in a parent hierarchy. The world is left-handed with Y up, Z forward

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>A wait that is asked each frame, after Update, whether it still holds.</summary>
 public abstract class CustomYieldInstruction : IEnumerator

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes on the first frame at which the given seconds of scaled game time have passed.</summary>
 public sealed class WaitForSeconds : YieldInstruction

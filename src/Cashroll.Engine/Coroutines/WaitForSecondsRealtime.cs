@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes once the given real seconds have passed, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime : CustomYieldInstruction

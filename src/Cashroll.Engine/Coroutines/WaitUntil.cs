@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes on the first frame at which the condition is true.</summary>
 public sealed class WaitUntil : CustomYieldInstruction

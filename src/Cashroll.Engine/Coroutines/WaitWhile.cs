@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes on the first frame at which the condition is false.</summary>
 public sealed class WaitWhile : CustomYieldInstruction

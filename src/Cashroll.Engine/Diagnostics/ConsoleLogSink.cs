@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>Writes log lines to standard output, errors and exceptions to standard error; info lines carry no level tag.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>
 /// The log. <see cref="Enabled"/> is the global switch the game turns off after boot and the host

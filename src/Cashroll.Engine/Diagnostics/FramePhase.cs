@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>Boundaries inside one frame that <see cref="FrameStats"/> times.</summary>
 public enum FramePhase

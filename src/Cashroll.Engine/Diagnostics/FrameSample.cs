@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>What one frame cost: phase times in milliseconds, main-thread CPU and allocation.</summary>
 public readonly record struct FrameSample

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>
 /// Times each frame's phases, its main-thread CPU and what it allocated; keeps the last frames for an

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>Receives log lines: the console, a file, the in-game viewer.</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>How serious a log line is; higher levels sort after lower ones.</summary>
 public enum LogLevel

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>A web address as it may appear in a log: any user name and password removed.</summary>
 public static class LoggedUrl

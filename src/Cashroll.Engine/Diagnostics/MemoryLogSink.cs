@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>Keeps the last lines in memory for the in-game log viewer and for tests.</summary>
 public sealed class MemoryLogSink : ILogSink

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>Runs the player loop with a backend. Creating a host starts a fresh process state.</summary>
 public class GameHost : IDisposable

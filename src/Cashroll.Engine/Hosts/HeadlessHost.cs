@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>
 /// Runs the game with no window on a manual clock: tests step frames, run seconds of game time far

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>How a host sets up the process it runs.</summary>
 public sealed class HostOptions

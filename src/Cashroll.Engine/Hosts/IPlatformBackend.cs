@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>What a host needs from a window (or its headless stand-in) each frame.</summary>
 public interface IPlatformBackend : IDisposable

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>No window: scripted input, silent audio that still tracks playback, nothing drawn.</summary>
 public sealed class NullBackend : IPlatformBackend

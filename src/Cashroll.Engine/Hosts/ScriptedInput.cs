@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>Input set by a script: pointers by id, held keys and typed text, read by the next frame.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.InputDevices;
 
 /// <summary>The pointer and keyboard as the game reads them; pointer 0 is the primary one.</summary>
 public static class Input

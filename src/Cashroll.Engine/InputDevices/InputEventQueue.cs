@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.InputDevices;
 
 /// <summary>
 /// Presses and releases in the order the window reported them, turned into one state per frame. A

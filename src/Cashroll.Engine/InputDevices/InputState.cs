@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.InputDevices;
 
 /// <summary>Edge-detected input for the current frame.</summary>
 internal sealed class InputState

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.InputDevices;
 
 /// <summary>Keys the game and the desktop backend know about.</summary>
 public enum KeyCode

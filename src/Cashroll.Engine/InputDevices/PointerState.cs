@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.InputDevices;
 
 /// <summary>One pointer as a backend reports it for a frame; positions are window pixels, origin bottom-left, y up.</summary>
 public struct PointerState

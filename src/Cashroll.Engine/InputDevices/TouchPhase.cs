@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.InputDevices;
 
 /// <summary>What a pointer did this frame, as reported in a <see cref="Touch"/>.</summary>
 public enum TouchPhase

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>
 /// Everything the engine keeps for one run of the game ("process"). A host creates a fresh one, so

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>A source of seconds; the host chooses a real or a manual one.</summary>
 public interface IClock

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>
 /// Work finished on other threads (an HTTP answer, a host message) is posted here and runs on the

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>A clock that moves only when told to; headless runs use it to go faster than real time.</summary>
 public sealed class ManualClock : IClock

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>The wall clock, as monotonic seconds.</summary>
 public sealed class SystemClock : IClock

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>Frame timing, driven by the clock the host injects.</summary>
 public static class Time

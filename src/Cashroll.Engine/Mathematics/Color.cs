@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Mathematics;
 
 /// <summary>A linear RGBA colour with components in 0..1.</summary>
 public struct Color : IEquatable<Color>

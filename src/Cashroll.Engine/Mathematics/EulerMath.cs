@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Mathematics;
 
 /// <summary>Euler angles in degrees, applied Z, then X, then Y, as the game's numbers expect.</summary>
 public static class EulerMath

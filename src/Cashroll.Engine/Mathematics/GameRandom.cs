@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Mathematics;
 
 /// <summary>The engine's shared random source; seedable for reproducible runs.</summary>
 public static class GameRandom

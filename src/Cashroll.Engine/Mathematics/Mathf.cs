@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Mathematics;
 
 /// <summary>Float helpers with the rounding and clamping rules the game's numbers assume.</summary>
 public static class Mathf

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle with its origin at the bottom-left (y up).</summary>
 public struct Rect : IEquatable<Rect>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>An axis-aligned box given by its centre and full size.</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>A box collider of <see cref="Size"/> around <see cref="Collider.Center"/>, scaled with its object.</summary>
 public sealed class BoxCollider : Collider

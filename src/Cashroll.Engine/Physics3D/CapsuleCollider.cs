@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>A capsule whose <see cref="Height"/> includes both end caps, along the local axis <see cref="Direction"/>.</summary>
 public sealed class CapsuleCollider : Collider

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>
 /// Base of the physics shapes. A collider rides on the nearest <see cref="Rigidbody"/> in its parents, or is static

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>A collider's Jitter shape: the sized base shape placed relative to the Jitter body it rides on.</summary>
 internal sealed class ColliderShape : TransformedShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>A contact between two colliders, as told to each side.</summary>
 public sealed partial class Collision

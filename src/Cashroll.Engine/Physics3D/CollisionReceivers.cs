@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>Whether an object has behaviours listening for contacts, so contact details are built only when someone reads them.</summary>
 internal static class CollisionReceivers

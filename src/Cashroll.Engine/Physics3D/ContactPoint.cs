@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>One point of a contact, in world space; the normal points from the other collider towards this one.</summary>
 public readonly struct ContactPoint

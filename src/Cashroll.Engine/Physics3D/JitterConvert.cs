@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>Jitter's vectors and quaternions share our layout and our (handedness-free) maths, so conversion is a copy.</summary>
 internal static class JitterConvert

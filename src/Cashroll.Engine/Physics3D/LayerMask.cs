@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>A set of layers as a bit mask, with the project's named layers.</summary>
 public struct LayerMask : IEquatable<LayerMask>

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>
 /// Collider pairs touching in the last step, stamped each step; pairs not stamped again have ended.

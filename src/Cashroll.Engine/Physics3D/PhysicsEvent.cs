@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>An event found in a step, delivered once the step's bookkeeping is done.</summary>
 internal struct PhysicsEvent

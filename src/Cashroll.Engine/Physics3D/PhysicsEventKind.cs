@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 internal enum PhysicsEventKind : byte
 {

@@ -4,9 +4,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using static Cashroll.Engine.JitterConvert;
+using static Cashroll.Engine.Physics3D.JitterConvert;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 // Events: trigger overlaps and contacts found after each step, delivered as enter, stay and exit to both sides.
 public sealed partial class PhysicsWorld

@@ -4,9 +4,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using static Cashroll.Engine.JitterConvert;
+using static Cashroll.Engine.Physics3D.JitterConvert;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 // Queries: ray casts and sphere overlaps limited to a layer mask.
 public sealed partial class PhysicsWorld

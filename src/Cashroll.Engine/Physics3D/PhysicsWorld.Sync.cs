@@ -4,9 +4,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using static Cashroll.Engine.JitterConvert;
+using static Cashroll.Engine.Physics3D.JitterConvert;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 // Sync: transforms into Jitter before the step (kinematic bodies by velocity), dynamic bodies back after it.
 public sealed partial class PhysicsWorld

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly struct Ray

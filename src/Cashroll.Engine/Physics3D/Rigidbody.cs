@@ -1,9 +1,9 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using static Cashroll.Engine.JitterConvert;
+using static Cashroll.Engine.Physics3D.JitterConvert;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>
 /// A simulated body. Dynamic bodies fall and collide and write their pose back to the transform after each

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>World axes a rigid body may not move along or turn about.</summary>
 [Flags]

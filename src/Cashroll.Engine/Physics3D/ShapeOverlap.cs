@@ -3,9 +3,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using static Cashroll.Engine.JitterConvert;
+using static Cashroll.Engine.Physics3D.JitterConvert;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Physics3D;
 
 /// <summary>
 /// Exact overlap of two collider shapes for the trigger pass: closed forms for sphere and box pairs (the level's

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Platform;
 
 /// <summary>Facts about the running program and the device, and the few things it can ask of the desktop.</summary>
 public static class Application

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Platform;
 
 /// <summary>The drawing surface in pixels, as the backend last reported it.</summary>
 public static class Screen

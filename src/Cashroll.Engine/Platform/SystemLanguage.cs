@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Platform;
 
 /// <summary>Languages a device can report.</summary>
 public enum SystemLanguage

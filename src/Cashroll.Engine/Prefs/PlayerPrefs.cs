@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Prefs;
 
 /// <summary>
 /// The key-value store kept across runs: int, float and string values in a file in the data directory.

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Prefs;
 
 /// <summary>Why the prefs store cannot reach the disk at the moment.</summary>
 public enum PrefsFault

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Prefs;
 
 /// <summary>A save of the prefs store that did not reach the disk, with the reason in the store's terms.</summary>
 public sealed class PrefsSaveException : IOException

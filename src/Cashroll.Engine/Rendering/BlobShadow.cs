@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A soft round shadow under its object, found each frame by a downward ray cast on <see cref="GroundMask"/>

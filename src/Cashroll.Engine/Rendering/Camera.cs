@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A view of the world. Engine conventions: left-handed, camera space +X right, +Y up, +Z forward (into the

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>What a camera draws behind everything before drawing the world.</summary>
 public enum CameraClearFlags

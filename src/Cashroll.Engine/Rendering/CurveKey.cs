@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A key of a <see cref="LinearCurve"/>.</summary>
 /// <param name="Time">Position on the curve, 0..1.</param>

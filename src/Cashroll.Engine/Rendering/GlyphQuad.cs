@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// One glyph of a 3D text, in font pixels on the text's plane (x right, y up, baseline at <see cref="Y"/>):

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A colour ramp over 0..1 from colour keys and alpha keys, blended linearly.</summary>
 public sealed class Gradient : ICopyOnInstantiate

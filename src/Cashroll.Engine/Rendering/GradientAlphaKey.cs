@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>An alpha key of a <see cref="Gradient"/>.</summary>
 /// <param name="Alpha">Opacity 0..1.</param>

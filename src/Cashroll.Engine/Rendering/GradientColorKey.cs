@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A colour key of a <see cref="Gradient"/>; its alpha is ignored (alpha has keys of its own).</summary>
 /// <param name="Color">The colour at this key.</param>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A light; the lit look uses one directional light (<see cref="RenderSettings.Sun"/>) plus the ambient colour.</summary>
 public sealed class Light : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The directional light of a frame; <see cref="Enabled"/> false means ambient only.</summary>
 public struct LightData

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The kind of a <see cref="Light"/>.</summary>
 public enum LightType

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A value over 0..1 through keys joined by straight lines; constant beyond the first and last key.</summary>
 public sealed class LinearCurve : ICopyOnInstantiate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Triangle mesh data in the engine's left-handed space. Triangles wind clockwise seen from the front, so a

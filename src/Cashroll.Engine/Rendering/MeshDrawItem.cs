@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A mesh to draw with a material at a world matrix (row-vector, left-handed).</summary>
 public struct MeshDrawItem

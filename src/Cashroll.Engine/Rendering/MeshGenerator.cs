@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Builds the primitive meshes, centred on the origin, outward faces clockwise (see <see cref="Mesh"/>).</summary>
 public static class MeshGenerator

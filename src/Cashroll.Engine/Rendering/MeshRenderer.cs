@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Draws the <see cref="MeshFilter"/> mesh of its object with its material.</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A camera-facing square: world centre, full size in world units, colour and roll in radians.</summary>
 public struct ParticleBillboard

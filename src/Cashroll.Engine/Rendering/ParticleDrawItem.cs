@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The live particles of one system: a range of <see cref="WorldDrawList.Billboards"/> drawn with one material.</summary>
 public struct ParticleDrawItem

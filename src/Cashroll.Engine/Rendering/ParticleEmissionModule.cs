@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>When a <see cref="ParticleSystem"/> emits: a rate over time and bursts.</summary>
 public sealed class ParticleEmissionModule : ICopyOnInstantiate

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Timing and start values of a <see cref="ParticleSystem"/>.</summary>
 public sealed class ParticleMainModule : ICopyOnInstantiate

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A start value: constant, or uniformly random between two constants.</summary>
 public readonly record struct ParticleRange(float Min, float Max)

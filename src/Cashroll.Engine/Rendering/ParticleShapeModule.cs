@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Where particles of a <see cref="ParticleSystem"/> start and which way they go.</summary>
 public sealed class ParticleShapeModule : ICopyOnInstantiate

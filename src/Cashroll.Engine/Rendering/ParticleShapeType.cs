@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The shapes particles start from.</summary>
 public enum ParticleShapeType

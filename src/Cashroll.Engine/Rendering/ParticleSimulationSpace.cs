@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The space a particle system simulates in.</summary>
 public enum ParticleSimulationSpace

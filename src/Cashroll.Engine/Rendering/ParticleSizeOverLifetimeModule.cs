@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Changes particles' size as they age.</summary>
 public sealed class ParticleSizeOverLifetimeModule : ICopyOnInstantiate

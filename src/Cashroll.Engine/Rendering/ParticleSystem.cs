@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A small particle effect: burst and rate emission from a cone, sphere or box, with lifetime, speed, size,

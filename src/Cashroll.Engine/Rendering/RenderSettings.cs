@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Scene-wide lighting: the ambient colour and the sun (one directional light).</summary>
 public static class RenderSettings

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Base of everything drawn in the 3D world. <see cref="Material"/> gives this renderer its own copy of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// The one place where the engine's left-handed world becomes a right-handed one (OpenGL/raylib): mirror Z.

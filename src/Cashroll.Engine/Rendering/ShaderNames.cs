@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Shader names the engine's own renderers use; the backend maps each to a program.</summary>
 public static class ShaderNames

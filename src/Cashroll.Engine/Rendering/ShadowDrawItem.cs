@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A soft dark disc lying on a surface: centre, surface normal, diameter and opacity 0..1.</summary>
 public struct ShadowDrawItem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A textured quad in world space. Corners run bottom-left, top-left, top-right, bottom-right as the sprite

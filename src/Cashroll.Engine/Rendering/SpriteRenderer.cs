@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A sprite on a quad in the object's XY plane, sized by the sprite's pixels per unit, blended.</summary>
 public sealed class SpriteRenderer : Renderer

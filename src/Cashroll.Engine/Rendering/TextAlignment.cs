@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>How lines of a 3D text line up inside the text block.</summary>
 public enum TextAlignment

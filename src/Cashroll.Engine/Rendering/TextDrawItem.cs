@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A run of glyphs of one text. <see cref="World"/> maps font pixels on the text plane (x right, y up, facing −Z

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Text on a board in the 3D world. Glyphs are laid out in font pixels with <see cref="Font"/>'s metrics; one font
@@ -44,7 +44,7 @@ public sealed class TextMesh : Renderer
         }
     }
 
-    /// <summary>The face; <see cref="Engine.Font.Default"/> when none is set.</summary>
+    /// <summary>The face; <see cref="Engine.Typography.Font.Default"/> when none is set.</summary>
     public Font? Font
     {
         get => _font;
@@ -152,7 +152,7 @@ public sealed class TextMesh : Renderer
         list.AddTransparent(TransparentKind.Text, list.Texts.Count, material.RenderQueue, SortingOrder, list.DepthOf(bounds.Center));
         list.Texts.Add(new TextDrawItem
         {
-            Font = _font ?? Engine.Font.Default,
+            Font = _font ?? Engine.Typography.Font.Default,
             FontSize = EffectiveFontSize,
             Style = _style,
             Color = Color,
@@ -170,7 +170,7 @@ public sealed class TextMesh : Renderer
         fallback = null;
         if (!metrics.HasGlyph(codePoint))
         {
-            foreach (Font f in Engine.Font.Fallbacks)
+            foreach (Font f in Engine.Typography.Font.Fallbacks)
             {
                 if (!f.Metrics.HasGlyph(codePoint)) continue;
                 fallback = f;
@@ -213,7 +213,7 @@ public sealed class TextMesh : Renderer
 
     private void Layout()
     {
-        Font font = _font ?? Engine.Font.Default;
+        Font font = _font ?? Engine.Typography.Font.Default;
         IFontMetrics metrics = font.Metrics;
         if (!_dirty && ReferenceEquals(metrics, _metrics)) return;
         _dirty = false;

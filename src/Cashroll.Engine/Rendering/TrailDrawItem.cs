@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A triangle strip of <see cref="WorldDrawList.TrailVertices"/> (pairs of vertices, head first).</summary>
 public struct TrailDrawItem

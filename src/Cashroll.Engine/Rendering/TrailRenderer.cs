@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A ribbon behind a moving object: its position is recorded every frame it has moved at least
@@ -68,7 +68,7 @@ public sealed class TrailRenderer : Renderer
 
     internal void Record()
     {
-        float now = (float)Engine.Time.GameTime;
+        float now = (float)Engine.Loop.Time.GameTime;
         while (_count > 0 && now - _points[_head].Time > Time)
         {
             _head = (_head + 1) % _points.Length;

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>One blended item in back-to-front order: which list it is in and where.</summary>
 public struct TransparentItem

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The list of <see cref="WorldDrawList"/> a blended item is in.</summary>
 public enum TransparentKind : byte

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Everything one camera draws in a frame, filled by <see cref="WorldRenderer.Collect"/>. The lists are kept and
@@ -13,10 +13,10 @@ public sealed class WorldDrawList
     /// <summary>The camera drawn, or null before the first collect.</summary>
     public Camera? Camera { get; private set; }
 
-    /// <summary>World to camera, left-handed (see <see cref="Engine.Camera.ViewMatrix"/>).</summary>
+    /// <summary>World to camera, left-handed (see <see cref="Engine.Rendering.Camera.ViewMatrix"/>).</summary>
     public Matrix4x4 View { get; private set; }
 
-    /// <summary>Camera to clip space (see <see cref="Engine.Camera.ProjectionMatrix"/>).</summary>
+    /// <summary>Camera to clip space (see <see cref="Engine.Rendering.Camera.ProjectionMatrix"/>).</summary>
     public Matrix4x4 Projection { get; private set; }
 
     /// <summary>Camera position in world space.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Scenes;
 
 /// <summary>
 /// Scenes are named builders registered in code. Loading takes effect at the next frame boundary:

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Control of all tweens that belong to a component (a transform, a graphic, any SetTarget owner).</summary>
 public static class ComponentTweenExtensions

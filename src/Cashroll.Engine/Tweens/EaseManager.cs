@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>The standard easing formulas on a normalised time 0..1. Every named ease maps 0 to 0 and 1 to 1.</summary>
 public static class EaseManager

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Something with an opacity of its own (canvas groups); target of FadeTo.</summary>
 public interface IAlphaTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>A UI rectangle placed relative to its anchors; target of AnchorPosTo and SizeDeltaTo.</summary>
 public interface IAnchoredTarget

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Something with a tintable colour (UI graphics); target of ColorTo and FadeTo.</summary>
 public interface IColorTarget

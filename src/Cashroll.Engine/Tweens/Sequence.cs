@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// A handle to a sequence: a timeline of tweens and callbacks played as one tween. Build it in the frame

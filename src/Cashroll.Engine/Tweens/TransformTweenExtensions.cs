@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Tweens of a transform's position, rotation and scale. The transform is the tweens' target.</summary>
 public static class TransformTweenExtensions

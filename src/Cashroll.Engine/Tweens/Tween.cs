@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// A handle to a running tween or sequence. Handles are small values; the default handle, or one kept

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Sequences: a sorted timeline of nested tweens and callbacks driven by the sequence's own time.</summary>
 internal sealed partial class TweenCore

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Control and queries for every handle type. On an inactive handle they do nothing and report "not running".</summary>
 public static class TweenExtensions

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Chained settings and callbacks for every handle type; each returns the handle it was called on.</summary>
 public static class TweenSettingsExtensions

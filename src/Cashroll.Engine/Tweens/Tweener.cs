@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>A handle to a tween of one value (see <see cref="Tween"/> for handle rules).</summary>
 public readonly struct Tweener : ITweenHandle, IEquatable<Tweener>

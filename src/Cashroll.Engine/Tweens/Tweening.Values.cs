@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Value tweens that live only in a callback, and delayed calls.</summary>
 public static partial class Tweening

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Tweens of UI rectangles, graphics and canvas groups, through the small target interfaces they implement.</summary>
 public static class UITweenExtensions

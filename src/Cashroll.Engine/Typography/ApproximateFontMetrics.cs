@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Deterministic widths by character class, close to a typical sans face, so headless layouts need no font file.

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// A font's faces in lookup order: its own face (the bold sibling for bold styles) and then the

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Metrics from the font files: advances per character (from the first face that has it) and the

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>A font from the content folder (TTF/OTF), with the faces and metrics used for layout.</summary>
 public sealed class Font

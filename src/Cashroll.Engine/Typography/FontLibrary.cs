@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Finds the game's font files, makes the Latin/Cyrillic face the default with the Thai and CJK faces

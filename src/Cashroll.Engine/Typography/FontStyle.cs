@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>Weight and slant of text.</summary>
 public enum FontStyle

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>Glyph measurements at a pixel size; the window backend supplies real ones, headless an approximation.</summary>
 public interface IFontMetrics

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Where a line may break, by script: Latin and Cyrillic after spaces and hyphens; CJK between

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>The style of one character after rich-text parsing.</summary>
 public struct RichChar

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Rich-text tags: &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt;, &lt;color=#RRGGBB[AA]&gt; or a colour name, each

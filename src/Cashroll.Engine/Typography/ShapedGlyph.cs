@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>One glyph of a shaped run. Lengths are em units (1 = the em), so one shaping serves every size.</summary>
 internal struct ShapedGlyph

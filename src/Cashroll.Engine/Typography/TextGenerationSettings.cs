@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>Everything a <see cref="TextGenerator"/> lays text out by.</summary>
 public struct TextGenerationSettings

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Lays text out in a rectangle: rich-text styles, shaping (runs per face and script, with the

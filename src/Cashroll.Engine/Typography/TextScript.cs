@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>The scripts text is shaped and broken by; <see cref="Common"/> (digits, punctuation, spaces) joins its neighbours.</summary>
 internal enum TextScript

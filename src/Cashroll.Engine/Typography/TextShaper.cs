@@ -1,7 +1,7 @@
 using System.Globalization;
 using HarfBuzzSharp;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>
 /// Shapes runs of one face and one script with HarfBuzz: substitutions, mark stacking and kerning.

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Typography;
 
 /// <summary>One generated line (generation pixels, see <see cref="UICharInfo"/>).</summary>
 public struct UILineInfo

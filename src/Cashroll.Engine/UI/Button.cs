@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>A clickable control; <see cref="OnClick"/> fires on a click that started on it.</summary>
 public class Button : Selectable, IPointerClickHandler

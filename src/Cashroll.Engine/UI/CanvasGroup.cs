@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Fades and blocks a whole subtree: alpha multiplies down the hierarchy, interactable and blocks-raycasts combine with and.</summary>
 public sealed class CanvasGroup : Behaviour, IAlphaTarget

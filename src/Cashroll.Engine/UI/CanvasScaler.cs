@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Sets the root canvas's scale factor from the window size; by default the game's 1080 × 1920 reference, expanded.</summary>
 public sealed class CanvasScaler : Behaviour

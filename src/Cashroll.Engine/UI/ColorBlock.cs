@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Tint colours of a control's states.</summary>
 public struct ColorBlock

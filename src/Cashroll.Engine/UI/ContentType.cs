@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>What an <see cref="InputField"/> accepts.</summary>
 public enum ContentType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Turns pointers into UI events once a frame (in <see cref="LoopPhase.InputEvents"/>): casts each

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Delivers an event to the handlers on an object, or on the first object up the hierarchy that has one.</summary>
 public static class ExecuteEvents

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Something drawn on a canvas. Subclasses fill a mesh in local units (<see cref="OnPopulateMesh"/>);

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Told while the object is dragged.</summary>
 public interface IDragHandler : IEventSystemHandler

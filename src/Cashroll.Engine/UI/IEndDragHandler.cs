@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Told when a drag ends.</summary>
 public interface IEndDragHandler : IEventSystemHandler

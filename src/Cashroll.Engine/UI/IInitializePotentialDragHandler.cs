@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Told when a press may turn into a drag.</summary>
 public interface IInitializePotentialDragHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Changes a graphic's generated mesh (in its local units) before it is drawn: shadows, outlines,

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Told of clicks.</summary>
 public interface IPointerClickHandler : IEventSystemHandler

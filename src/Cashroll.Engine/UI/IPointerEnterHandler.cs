@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Told when a pointer comes over the object.</summary>
 public interface IPointerEnterHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Fills a row of a <see cref="RecyclingList"/> with the data of row <c>index</c>.</summary>
 public interface IRecyclingDataSource

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Told of mouse-wheel movement.</summary>
 public interface IScrollHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// What the UI needs of a camera that shows a screen-space-camera or world-space canvas. The camera

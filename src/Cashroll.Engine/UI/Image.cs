@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>A sprite (or a plain colour) drawn simple, nine-sliced or filled.</summary>
 public class Image : Graphic
@@ -26,7 +26,7 @@ public class Image : Graphic
     /// <summary>How much of a filled image is shown, 0..1 (clamped).</summary>
     public float FillAmount { get => _fillAmount; set { float v = Mathf.Clamp01(value); if (v != _fillAmount) { _fillAmount = v; SetVerticesDirty(); } } }
 
-    /// <summary>Where a filled image starts growing; the values per method are listed at <see cref="Engine.FillMethod"/>.</summary>
+    /// <summary>Where a filled image starts growing; the values per method are listed at <see cref="Engine.UI.FillMethod"/>.</summary>
     public int FillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetVerticesDirty(); } }
 
     /// <summary>Radial fills: sweep clockwise instead of counter-clockwise.</summary>

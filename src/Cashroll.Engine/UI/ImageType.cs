@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>How an <see cref="Image"/> draws its sprite.</summary>
 public enum ImageType

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A single-line text entry. Focus by clicking it; typed characters (<see cref="Input.InputString"/>)

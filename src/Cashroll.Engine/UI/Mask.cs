@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Clips the children to this object's rectangle (its screen bounding box, drawn as a scissor).

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>How a <see cref="ScrollRect"/>'s content behaves at its edges.</summary>
 public enum MovementType

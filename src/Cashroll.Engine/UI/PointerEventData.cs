@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>The state of one pointer as the event system delivers it.</summary>
 public sealed class PointerEventData

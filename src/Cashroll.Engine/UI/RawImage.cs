@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>A texture drawn over the rectangle through a UV window (origin bottom-left, y up, in texture fractions).</summary>
 public class RawImage : Graphic

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A transform laid out in its parent's rectangle: anchors (fractions of the parent rectangle), a pivot

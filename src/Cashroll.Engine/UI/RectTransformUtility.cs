@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Conversions between window pixels (origin bottom-left, y up, as <see cref="Input.MousePosition"/>),

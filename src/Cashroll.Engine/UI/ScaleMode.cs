@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>How a <see cref="CanvasScaler"/> sets the scale factor.</summary>
 public enum ScaleMode

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>How a <see cref="CanvasScaler"/> fits the reference resolution to a window of another shape.</summary>
 public enum ScreenMatchMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging and the mouse wheel, with inertia and

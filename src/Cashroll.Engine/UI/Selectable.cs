@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Base of the controls: interactable state (its own flag and the canvas groups above), pointer

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>The visual state of a <see cref="Selectable"/>.</summary>
 public enum SelectionState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Draws a copy of the graphic's mesh under it, offset and coloured.</summary>
 public class Shadow : Behaviour, IMeshModifier

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Which way a <see cref="Slider"/> grows.</summary>
 public enum SliderDirection

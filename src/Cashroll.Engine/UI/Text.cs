@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A text label. Its mesh holds one glyph per visible character (the backend rasterises them); the
@@ -32,7 +32,7 @@ public class Text : Graphic
         set { value ??= ""; if (_text != value) { _text = value; SetVerticesDirty(); } }
     }
 
-    /// <summary>The face; <see cref="Engine.Font.Default"/> when none is set.</summary>
+    /// <summary>The face; <see cref="Engine.Typography.Font.Default"/> when none is set.</summary>
     public Font Font { get => _font ?? Font.Default; set { _font = value; SetVerticesDirty(); } }
 
     /// <summary>Pixel size of the text (the largest size for best fit).</summary>

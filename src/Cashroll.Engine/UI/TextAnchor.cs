@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Where a text block sits inside its rectangle.</summary>
 public enum TextAnchor

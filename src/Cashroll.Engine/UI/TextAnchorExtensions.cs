@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Fractions of a <see cref="TextAnchor"/> across and up its rectangle.</summary>
 public static class TextAnchorExtensions

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>An on/off control; the check graphic is shown by its alpha.</summary>
 public class Toggle : Selectable, IPointerClickHandler

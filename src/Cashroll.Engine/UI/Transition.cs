@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>How a <see cref="Selectable"/> shows its state.</summary>
 public enum Transition

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// One graphic to draw, in order. <see cref="Mesh"/> is in window pixels (origin bottom-left, y up):

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>A per-instance listener list with one argument (see <see cref="UIEvent"/>).</summary>
 public class UIEvent<T> : ICopyOnInstantiate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// One glyph to draw: the backend rasterises glyph <see cref="GlyphId"/> of <see cref="Face"/> (a shaped
@@ -17,7 +17,7 @@ public struct UIGlyph
     public int CharIndex;
     /// <summary>Index of the glyph's line in the layout.</summary>
     public int LineIndex;
-    /// <summary>The text's font, or one of <see cref="Engine.Font.Fallbacks"/> when it was laid out without faces.</summary>
+    /// <summary>The text's font, or one of <see cref="Engine.Typography.Font.Fallbacks"/> when it was laid out without faces.</summary>
     public Font Font;
     /// <summary>The face the glyph was shaped with; null when the text was laid out with estimated widths.</summary>
     public FontFace? Face;

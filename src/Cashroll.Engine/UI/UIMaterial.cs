@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>A UI material: a shader name the backend knows plus named properties.</summary>
 public sealed class UIMaterial

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Geometry of one graphic: textured triangles (<see cref="Vertices"/> indexed by <see cref="Indices"/>)

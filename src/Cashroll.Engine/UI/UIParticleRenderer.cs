@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Draws the <see cref="ParticleSystem"/> on its object as part of the canvas, in hierarchy order like any
