@@ -33,7 +33,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Closes the file; later lines are lost.</summary>
+    /// <summary>Closes the file; writing to the sink afterwards throws.</summary>
     public void Dispose()
     {
         lock (_gate)

@@ -71,7 +71,7 @@ public sealed class Mesh
     /// <summary>The backend's GPU object for this mesh.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>Recomputes <see cref="Bounds"/> from the vertices (an empty box for no vertices).</summary>
+    /// <summary>Recomputes <see cref="Bounds"/> from the vertices (a zero box at the origin for no vertices); also bumps <see cref="Revision"/>.</summary>
     public void RecalculateBounds()
     {
         Revision++;

@@ -67,7 +67,7 @@ public static class TweenExtensions
         return top.IsPlaying;
     }
 
-    /// <summary>True once the tween has played all its loops; an endless tween never completes.</summary>
+    /// <summary>True once the tween has played all its loops; an endless tween only after <see cref="Complete{T}"/>.</summary>
     public static bool IsComplete<T>(this T t) where T : struct, ITweenHandle => t.LiveCore()?.IsComplete ?? false;
 
     /// <summary>Seconds of one loop, or of all loops (infinity for endless ones); the delay is not included.</summary>
