@@ -1,4 +1,6 @@
-// Every engine folder is a namespace of its own; the whole engine is in scope in every file.
+// Every engine folder is a namespace of its own; this list puts the whole engine in scope. Every
+// project that uses the engine compiles this file too (linked from its project file), so a new
+// folder is added here once.
 global using Cashroll.Engine.Animation;
 global using Cashroll.Engine.Audio;
 global using Cashroll.Engine.Content;

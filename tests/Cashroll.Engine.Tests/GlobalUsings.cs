@@ -1,21 +1,2 @@
-// The engine keeps one namespace per folder; all of them are in scope here.
-global using Cashroll.Engine.Animation;
-global using Cashroll.Engine.Audio;
-global using Cashroll.Engine.Content;
-global using Cashroll.Engine.Core;
-global using Cashroll.Engine.Coroutines;
-global using Cashroll.Engine.Diagnostics;
-global using Cashroll.Engine.Hosts;
-global using Cashroll.Engine.InputDevices;
-global using Cashroll.Engine.Loop;
-global using Cashroll.Engine.Mathematics;
-global using Cashroll.Engine.Physics3D;
-global using Cashroll.Engine.Platform;
-global using Cashroll.Engine.Prefs;
-global using Cashroll.Engine.Rendering;
-global using Cashroll.Engine.Scenes;
-global using Cashroll.Engine.Tweens;
-global using Cashroll.Engine.Typography;
-global using Cashroll.Engine.UI;
 // The engine's log, not System.Diagnostics', where a test imports both.
 global using Debug = Cashroll.Engine.Diagnostics.Debug;
