@@ -251,7 +251,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         _contentMax = center + size / 2f;
     }
 
-    /// <summary>How far the content would be past its edges after moving by <paramref name="delta"/>; zero when it stays inside.</summary>
+    /// <summary>The move that brings the content back inside its edges after moving by <paramref name="delta"/>; zero when it stays inside or moves freely.</summary>
     protected Vector2 CalculateOffset(Vector2 delta)
     {
         Vector2 offset = Vector2.Zero;
