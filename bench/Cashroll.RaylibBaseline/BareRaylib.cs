@@ -26,6 +26,8 @@ internal static unsafe class BareRaylib
     public static string Run(int width, int height, int warmup, int frames, string fontPath)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The same C heap setting as the backend, so the comparison is of drawing alone.
+        Cashroll.Engine.Raylib.NativeHeap.KeepFreeTop(Cashroll.Engine.Raylib.RaylibBackend.HeapPad);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, "baseline");
         Shader shader = RL.LoadShaderFromMemory(Vertex, Fragment);

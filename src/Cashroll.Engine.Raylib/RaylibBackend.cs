@@ -11,7 +11,7 @@ namespace Cashroll.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    private const int HeapPad = 16 * 1024 * 1024;
+    internal const int HeapPad = 16 * 1024 * 1024;
 
     private readonly RaylibBackendOptions _options;
     private readonly RaylibInput _input = new();

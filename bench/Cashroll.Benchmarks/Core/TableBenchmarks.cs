@@ -37,17 +37,7 @@ public class TableBenchmarks
     public int ParsePlainJson()
     {
         int rows = 0;
-        foreach ((string name, string plain, _) in _tables)
-        {
-            rows += name switch
-            {
-                "AudioCfg" => JsonSerializer.Deserialize<AudioCfg[]>(plain, s_json)!.Length,
-                "LevelTypeCfg" => JsonSerializer.Deserialize<LevelTypeCfg[]>(plain, s_json)!.Length,
-                "RandomCfg" => JsonSerializer.Deserialize<RandomCfg[]>(plain, s_json)!.Length,
-                "MessageCfg" => JsonSerializer.Deserialize<MessageCfg[]>(plain, s_json)!.Length,
-                _ => JsonSerializer.Deserialize<BenchRow[]>(plain, s_json)!.Length,
-            };
-        }
+        foreach ((string name, string plain, _) in _tables) rows += ReaderOf(name).Parse(plain);
         return rows;
     }
 
@@ -56,19 +46,53 @@ public class TableBenchmarks
     {
         ConfigMgr cfg = ConfigMgr.Instance;
         int rows = 0;
-        foreach ((string name, _, string scrambled) in _tables)
-        {
-            rows += name switch
-            {
-                "AudioCfg" => cfg.LoadConfig<AudioCfg>(name, scrambled).Count,
-                "LevelTypeCfg" => cfg.LoadConfig<LevelTypeCfg>(name, scrambled).Count,
-                "RandomCfg" => cfg.LoadConfig<RandomCfg>(name, scrambled).Count,
-                "MessageCfg" => ConfigMgr.DecryptJsonMapperToObject<MessageCfg>(scrambled).ToDictionary(m => m.key).Count,
-                _ => cfg.LoadConfig<BenchRow>(name, scrambled).Count,
-            };
-        }
+        foreach ((string name, _, string scrambled) in _tables) rows += ReaderOf(name).Load(cfg, name, scrambled);
         return rows;
     }
+
+    // Each table through its own row type, as the game reads it; the fixture's tables use a stand-in.
+    private static (Func<string, int> Parse, Func<ConfigMgr, string, string, int> Load) ReaderOf(string name) =>
+        s_readers.TryGetValue(name, out var reader) ? reader : Reader<BenchRow>();
+
+    private static readonly Dictionary<string, (Func<string, int> Parse, Func<ConfigMgr, string, string, int> Load)> s_readers = new()
+    {
+        ["AudioCfg"] = Reader<AudioCfg>(),
+        ["BonusCdCfg"] = Reader<Config.BonusCdCfg>(),
+        ["CardCfg"] = Reader<WithdrawComponent.Script.CardCfg>(),
+        ["CashStageCfg"] = Reader<Config.CashStageCfg>(),
+        ["ChestCfg"] = Reader<Config.ChestCfg>(),
+        ["CurrencyCfg"] = Reader<WithdrawComponent.Script.CurrencyCfg>(),
+        ["GemStageCfg"] = Reader<Config.GemStageCfg>(),
+        ["LanguageCfg"] = Reader<Config.LanguageCfg>(),
+        ["LevelTypeCfg"] = Reader<LevelTypeCfg>(),
+        ["LuckyDogCfg"] = Reader<LuckyDog.LuckyDogCfg>(),
+        ["MessageCfg"] = (p => JsonSerializer.Deserialize<MessageCfg[]>(p, s_json)!.Length,
+            (_, _, s) => ConfigMgr.DecryptJsonMapperToObject<MessageCfg>(s).ToDictionary(m => m.key).Count),
+        ["OrderCfg"] = Reader<WithdrawComponent.Script.OrderCfg>(),
+        ["PlayerNameTestCfg"] = Reader<Config.PlayerNameTestCfg>(),
+        ["Portal"] = Reader<Config.Portal>(),
+        ["PuzzleCfg"] = Reader<PrizeGame.PuzzleCfg>(),
+        ["PuzzleMessageCfg"] = Reader<PrizeGame.PuzzleMessageCfg>(),
+        ["PuzzleStageCfg"] = Reader<PrizeGame.PuzzleStageCfg>(),
+        ["PuzzleWeightCfg"] = Reader<PrizeGame.PuzzleWeightCfg>(),
+        ["RandomCfg"] = Reader<RandomCfg>(),
+        ["RankStageCfg"] = Reader<Config.RankStageCfg>(),
+        ["RewardStageCfg"] = Reader<PrizeGame.RewardStageCfg>(),
+        // Read as a document: its multipliers are kept as written.
+        ["RewardTimesCfg"] = (p => Rows(p), (_, _, s) => Rows(ConfigMgr.DecryptJson(s))),
+        ["SkillCfg"] = Reader<Config.SkillCfg>(),
+        ["SystemCfg"] = Reader<Config.SystemCfg>(),
+        ["TaskCfg"] = Reader<WithdrawComponent.Script.TaskCfg>(),
+    };
+
+    private static int Rows(string json)
+    {
+        using JsonDocument doc = JsonDocument.Parse(json);
+        return doc.RootElement.GetArrayLength();
+    }
+
+    private static (Func<string, int> Parse, Func<ConfigMgr, string, string, int> Load) Reader<T>() where T : class, IConfig =>
+        (p => JsonSerializer.Deserialize<T[]>(p, s_json)!.Length, (cfg, name, s) => cfg.LoadConfig<T>(name, s).Count);
 
     [Benchmark]
     public int UnscrambleOnly()

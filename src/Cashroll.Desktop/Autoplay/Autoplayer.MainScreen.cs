@@ -130,8 +130,12 @@ public sealed partial class Autoplayer
                 yield return null;
                 continue;
             }
+            // The player stands for a person at the window: what its planning allocates is not the game's.
+            FrameStats? stats = EngineRuntime.Current.Stats;
+            stats?.PauseAllocation();
             float x = _steering.Target(ball);
             _hands.MoveTo(new Vector2(AutoplaySteering.PointerFor(ball, x), at.Y));
+            stats?.ResumeAllocation();
             yield return null;
         }
         _hands.Release();

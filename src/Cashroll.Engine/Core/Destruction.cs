@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Cashroll.Engine.Core;
 
 /// <summary>Deferred and delayed destruction, carried out at the end of the frame.</summary>
@@ -75,10 +77,33 @@ internal sealed class Destruction
 
     private static void CallOnDestroy(GameObject go)
     {
-        foreach (Component c in go.components.ToArray())
-            if (c is Behaviour b && b.awoken && !b.destroyed)
-                Lifecycle.Guard(b, static x => x.CallOnDestroy());
-        foreach (Transform child in go.Transform.children.ToArray()) CallOnDestroy(child.GameObject);
+        // Snapshots (an OnDestroy may add or remove components and children) come from a pool, so
+        // destroying objects in play allocates nothing once the pool is warm.
+        int n = go.components.Count;
+        Component[] components = ArrayPool<Component>.Shared.Rent(n);
+        go.components.CopyTo(components);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (components[i] is Behaviour b && b.awoken && !b.destroyed)
+                    Lifecycle.Guard(b, static x => x.CallOnDestroy());
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        List<Transform> list = go.Transform.children;
+        n = list.Count;
+        Transform[] children = ArrayPool<Transform>.Shared.Rent(n);
+        list.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < n; i++) CallOnDestroy(children[i].GameObject);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     private static void MarkDestroyed(GameObject go)

@@ -27,6 +27,8 @@ public sealed class FrameStats : IDisposable
     private long _allocStart;
     private int _gcStart;
     private long _frame;
+    private long _pausedAt = -1;
+    private long _excluded;
     private FrameSample _pending;
     private bool _hasPending;
 
@@ -75,7 +77,26 @@ public sealed class FrameStats : IDisposable
         _frameStart = Stopwatch.GetTimestamp();
         _cpuStart = ThreadCpuClock.Seconds();
         _gcStart = GC.CollectionCount(0);
+        _excluded = 0;
+        _pausedAt = -1;
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>
+    /// Until <see cref="ResumeAllocation"/>, allocation is not counted as the frame's: for code that
+    /// stands outside the game, such as a scripted player driving it.
+    /// </summary>
+    public void PauseAllocation()
+    {
+        if (_pausedAt < 0) _pausedAt = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Counts allocation as the frame's again after <see cref="PauseAllocation"/>; does nothing when not paused.</summary>
+    public void ResumeAllocation()
+    {
+        if (_pausedAt < 0) return;
+        _excluded += GC.GetAllocatedBytesForCurrentThread() - _pausedAt;
+        _pausedAt = -1;
     }
 
     /// <summary>Records the time <paramref name="phase"/> was reached in the current frame.</summary>
@@ -84,7 +105,8 @@ public sealed class FrameStats : IDisposable
     /// <param name="waitedSeconds">Time the backend spent pacing inside presenting, counted as wait.</param>
     public void EndFrame(double waitedSeconds = 0)
     {
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        ResumeAllocation();
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - _allocStart - _excluded;
         long end = Stopwatch.GetTimestamp();
         double cpu = ThreadCpuClock.Seconds() - _cpuStart;
         int gcs = GC.CollectionCount(0) - _gcStart;

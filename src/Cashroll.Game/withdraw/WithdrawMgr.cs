@@ -44,6 +44,8 @@ public sealed class WithdrawMgr : Behaviour
         WithdrawController.UpdateTaskProgressNotice -= TaskProgressChangeHandler;
     }
 
+    private CardCfg[]? _cards;
+
     protected override void FixedUpdate()
     {
         _timer += Time.FixedDeltaTime;
@@ -58,9 +60,11 @@ public sealed class WithdrawMgr : Behaviour
     {
         WithdrawPrefs prefs = WithdrawPrefs.Instance;
         int progress = prefs.TaskProgress;
-        foreach (CardCfg card in ConfigMgr.Instance.GetAllConfig<CardCfg>())
+        // Rows are cached for the process; keep the array rather than build one each second.
+        _cards ??= ConfigMgr.Instance.GetAllConfig<CardCfg>();
+        foreach (CardCfg card in _cards)
         {
-            WithdrawTaskData data = prefs.GetWithdrawTask(card.id);
+            WithdrawTaskData data = prefs.ReadWithdrawTask(card.id);
             if (data.TaskId < 0) continue;
             TaskCfg? task = ConfigMgr.Instance.GetConfig<TaskCfg>(data.TaskId);
             if (task is null) continue;
@@ -80,9 +84,11 @@ public sealed class WithdrawMgr : Behaviour
     {
         WithdrawPrefs prefs = WithdrawPrefs.Instance;
         int progress = prefs.TaskProgress;
-        foreach (CardCfg card in ConfigMgr.Instance.GetAllConfig<CardCfg>())
+        // Rows are cached for the process; keep the array rather than build one each second.
+        _cards ??= ConfigMgr.Instance.GetAllConfig<CardCfg>();
+        foreach (CardCfg card in _cards)
         {
-            WithdrawTaskData data = prefs.GetWithdrawTask(card.id);
+            WithdrawTaskData data = prefs.ReadWithdrawTask(card.id);
             if (data.TaskId < 0) continue;
             TaskCfg? task = ConfigMgr.Instance.GetConfig<TaskCfg>(data.TaskId);
             if (task is null || task.need > progress) continue;

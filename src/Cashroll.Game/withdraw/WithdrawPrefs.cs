@@ -51,6 +51,23 @@ public sealed class WithdrawPrefs
         }
     }
 
+    // Per card: its key and the record last parsed from the stored text, for the sweep's reads.
+    private readonly Dictionary<int, (string Key, string Json, WithdrawTaskData Data)> _read = new();
+
+    /// <summary>
+    /// The card's record for reading only: parsed again only when its stored text changed, so the
+    /// once-a-second sweep allocates nothing. The instance is shared; change a <see cref="GetWithdrawTask"/> copy instead.
+    /// </summary>
+    public WithdrawTaskData ReadWithdrawTask(int itemIndex)
+    {
+        if (_read.TryGetValue(itemIndex, out var cached) && ReferenceEquals(PlayerPrefs.GetString(cached.Key, ""), cached.Json))
+            return cached.Data;
+        string key = cached.Key ?? DataKey(itemIndex);
+        WithdrawTaskData data = GetWithdrawTask(itemIndex);
+        _read[itemIndex] = (key, PlayerPrefs.GetString(key, ""), data);
+        return data;
+    }
+
     /// <summary>The card's record; an absent (or unreadable) one is created with no task and stored at once.</summary>
     public WithdrawTaskData GetWithdrawTask(int itemIndex)
     {

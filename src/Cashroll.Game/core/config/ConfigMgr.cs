@@ -18,7 +18,12 @@ public sealed class ConfigMgr
     private static string s_secretKey = DefaultSecretKey;
 
     // Members fill fields of the same name, case-sensitively; unknown members are skipped.
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+            TableJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+    };
 
     static ConfigMgr() => ProcessState.OnReset(() => s_instance = null);
 

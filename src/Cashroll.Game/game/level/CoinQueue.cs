@@ -21,7 +21,28 @@ public sealed class CoinQueue : Behaviour
 
     public int QueueIndex;
 
+    private int _groundFrame = -1;
+    private bool _groundFlat;
+    private float _groundY;
+
     protected override void Awake() => QueueIndex = Transform.GetSiblingIndex();
+
+    /// <summary>
+    /// The height of level ground below the column, cast once a frame; false where the ground there is
+    /// not level (or missing), so each note then finds its own.
+    /// </summary>
+    public bool FlatGroundBelow(out float y)
+    {
+        if (_groundFrame != Time.FrameCount)
+        {
+            _groundFrame = Time.FrameCount;
+            var ray = new Ray(Transform.Position + Vector3.UnitY * 5f, -Vector3.UnitY);
+            _groundFlat = Physics.Raycast(ray, out RaycastHit hit, 10f, 1 << LevelLayers.Ground) && hit.Normal.Y > 0.9999f;
+            _groundY = hit.Point.Y;
+        }
+        y = _groundY;
+        return _groundFlat;
+    }
 
     protected override void Start() => InitPosX = Transform.LocalPosition.X;
 
@@ -40,6 +61,8 @@ public sealed class CoinQueue : Behaviour
             Instantiate(model, note.Transform, false);
 
         Snap2Ground snap = note.AddComponent<Snap2Ground>();
+        // A note that is not drawn needs no place on the ground.
+        snap.Enabled = note.Transform.ChildCount > 0;
         CoinBehaviour coin = note.AddComponent<CoinBehaviour>();
         switch (resourceIndex)
         {

@@ -80,6 +80,8 @@ public class Player : Behaviour
     public bool isWin;
 
     private Tweener _steerTween;
+    private float _steerTarget = float.NaN;
+    private SteerState[] _steered = [];
 
     /// <summary>The carried amount in cents; setting it refreshes the money label.</summary>
     public int playingCent
@@ -121,6 +123,7 @@ public class Player : Behaviour
 
     protected override void Update()
     {
+        RetireSparkles();
         if (!GameStart) return;
         float dt = Time.DeltaTime;
         Vector3 pointer = PointerPosition();
@@ -142,6 +145,7 @@ public class Player : Behaviour
         foreach (CoinQueue queue in queues)
             foreach (GameObject coin in queue.coins)
                 coin.Transform.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f);
+        ForgetSteering();
     }
 
     /// <summary>-1 while Left or A is held, +1 for Right or D, 0 for neither or both.</summary>
@@ -189,6 +193,7 @@ public class Player : Behaviour
         InPosition = pointer;
         lastPosition = pointer;
         OriginPos = Transform.Position;
+        ForgetSteering();
     }
 
     protected static Vector3 PointerPosition()
@@ -212,22 +217,55 @@ public class Player : Behaviour
 
     private void Steer(Vector3 pointer, float dt)
     {
-        _steerTween.Kill();
-        _steerTween = Transform.MoveXTo(SteerTarget(pointer.X), 0.3f);
+        // A tween is restarted only when its target moved: a still finger costs no tween work.
+        float target = SteerTarget(pointer.X);
+        if (target != _steerTarget || !_steerTween.IsActive())
+        {
+            _steerTween.Kill();
+            _steerTween = Transform.MoveXTo(target, 0.3f);
+            _steerTarget = target;
+        }
         float s = MathF.Max(1f - MathF.Abs(Transform.Position.X) / (MaxWidth / 2f), 0.06f);
         float v = DragSpeed(pointer, dt);
-        var tilt = new Vector3(0f, 90f + 10f * v, 0f);
-        foreach (CoinQueue queue in queues)
+        float tiltY = 90f + 10f * v;
+        var tilt = new Vector3(0f, tiltY, 0f);
+        if (_steered.Length != queues.Length) _steered = new SteerState[queues.Length];
+        for (int q = 0; q < queues.Length; q++)
         {
-            queue.Transform.KillTweens();
-            queue.Transform.LocalMoveXTo(s * EdgeCloseMultipy * queue.InitPosX, 0.2f);
+            CoinQueue queue = queues[q];
+            ref SteerState last = ref _steered[q];
+            float x = s * EdgeCloseMultipy * queue.InitPosX;
+            if (x != last.QueueX)
+            {
+                queue.Transform.KillTweens();
+                queue.Transform.LocalMoveXTo(x, 0.2f);
+                last.QueueX = x;
+            }
+            if (tiltY == last.TiltY && queue.coins.Count == last.Coins) continue;
             foreach (GameObject coin in queue.coins)
             {
                 coin.Transform.KillTweens();
-                coin.Transform.LocalRotateTo(tilt, 0.2f);
+                // Notes past the drawn cap have no model: turning them shows nothing.
+                if (coin.Transform.ChildCount > 0) coin.Transform.LocalRotateTo(tilt, 0.2f);
             }
+            last.TiltY = tiltY;
+            last.Coins = queue.coins.Count;
         }
         lastPosition = pointer;
+    }
+
+    // What the last steer aimed each column at, so unchanged targets are left running.
+    private struct SteerState
+    {
+        public float QueueX;
+        public float TiltY;
+        public int Coins;
+    }
+
+    private void ForgetSteering()
+    {
+        _steerTarget = float.NaN;
+        for (int q = 0; q < _steered.Length; q++) _steered[q] = new SteerState { QueueX = float.NaN, TiltY = float.NaN, Coins = -1 };
     }
 
     // ---- money ----
@@ -451,13 +489,46 @@ public class Player : Behaviour
         PopCoin(a, true);
     }
 
-    // A short burst where a pickup was taken.
-    private static void Sparkle(Vector3 at)
+    private const float SparkleSeconds = 1.5f;
+    private readonly List<(GameObject Fx, float Until)> _sparkles = new();
+
+    // A short burst where a pickup was taken. Bursts are kept and reused: a pickup clones nothing.
+    private void Sparkle(Vector3 at)
     {
-        if (Resources.Load<GameObject>("Prefabs/PickupBurst") is not { } burst) return;
-        GameObject fx = Instantiate(burst);
+        int free = -1;
+        for (int i = 0; i < _sparkles.Count; i++)
+            if (_sparkles[i].Fx.IsAlive && !_sparkles[i].Fx.ActiveSelf) free = i;
+        GameObject fx;
+        if (free >= 0)
+        {
+            fx = _sparkles[free].Fx;
+        }
+        else
+        {
+            if (Resources.Load<GameObject>("Prefabs/PickupBurst") is not { } burst) return;
+            fx = Instantiate(burst);
+            free = _sparkles.Count;
+            _sparkles.Add((fx, 0f));
+        }
         fx.Transform.Position = at + Vector3.UnitY * 0.2f;
-        Destroy(fx, 1.5f);
+        fx.SetActive(true);
+        foreach (ParticleSystem ps in fx.GetComponentsInChildren<ParticleSystem>(_particles))
+        {
+            ps.Stop(true);
+            ps.Play();
+        }
+        _sparkles[free] = (fx, Time.GameTime + SparkleSeconds);
+    }
+
+    private readonly List<ParticleSystem> _particles = new();
+
+    private void RetireSparkles()
+    {
+        for (int i = 0; i < _sparkles.Count; i++)
+        {
+            (GameObject fx, float until) = _sparkles[i];
+            if (fx.IsAlive && fx.ActiveSelf && Time.GameTime >= until) fx.SetActive(false);
+        }
     }
 
     /// <summary>Flies icons from the ball's label to a point of the screen overlay.</summary>

@@ -130,7 +130,13 @@ public sealed partial class GameView
 
     public void UpdateOfflineAward()
     {
-        if (OfflineAwardBtnLb is not null) OfflineAwardBtnLb.Value = MoneyText.Dollars(User.GetOfflineAward);
+        // Refreshed each second during play too: format the award only when it changed.
+        int award = User.GetOfflineAward;
+        if (OfflineAwardBtnLb is not null && award != _shownOfflineAward)
+        {
+            _shownOfflineAward = award;
+            OfflineAwardBtnLb.Value = MoneyText.Dollars(award);
+        }
         if (OfflineTimeLb is null) return;
         long remaining = OfflineRemaining;
         OfflineTimeLb.Value = remaining <= 0 ? LanguageMgr.Instance.GetMessage(20002) : FormatRemaining(remaining);

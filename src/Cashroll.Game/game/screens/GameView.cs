@@ -36,6 +36,7 @@ public sealed partial class GameView : FullView
     public UIButton? SuperStartBtn;
     public UIButton? OfflineAwardBtn;
     public Text? OfflineAwardBtnLb;
+    private int _shownOfflineAward = int.MinValue;
     public Text? OfflineTimeLb;
     public UIButton? LevelBtn;
     public Text? LevelBtnLb;

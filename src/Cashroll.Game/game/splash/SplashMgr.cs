@@ -41,6 +41,26 @@ public sealed class SplashMgr : Behaviour
         if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 
+    // Screens the level opens, built while the bar runs so that their first opening does not stall a frame.
+    private static readonly string[] s_levelScreens = [GameView.ViewPath, WinPanel.ViewPath, FailPanel.ViewPath];
+
+    private static IEnumerator WarmLevelScreens()
+    {
+        foreach (string path in s_levelScreens)
+        {
+            yield return null;
+            Resources.Load<GameObject>(path);
+        }
+        yield return null;
+        // Tables the main and win screens read when they are first set up.
+        Common.GameCore.Config.ConfigMgr.Instance.GetAllConfig<Config.SkillCfg>();
+        Common.GameCore.Config.ConfigMgr.Instance.GetAllConfig<Config.SystemCfg>();
+        Common.GameCore.Config.ConfigMgr.Instance.GetAllConfig<Config.CashStageCfg>();
+        Common.GameCore.Config.ConfigMgr.Instance.GetAllConfig<Config.RankStageCfg>();
+        Common.GameCore.Config.ConfigMgr.Instance.GetAllConfig<WithdrawComponent.Script.CardCfg>();
+        Common.GameCore.Config.ConfigMgr.Instance.GetAllConfig<WithdrawComponent.Script.TaskCfg>();
+    }
+
     protected override void Start()
     {
         AppFace.Self.AssembleAppFace(AppFaceMgr.Instance);
@@ -48,6 +68,7 @@ public sealed class SplashMgr : Behaviour
         if (GameObject.GetComponent<SaveProblemNotice>() is null) GameObject.AddComponent<SaveProblemNotice>();
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
+        StartCoroutine(WarmLevelScreens());
     }
 
     /// <summary>The loading screen's finish action: synchronise the time, then go to the level.</summary>

@@ -17,9 +17,10 @@ public static class OpenBoxViewTemplate
         ResultArt.Veil(panel);
         RectTransform rays = ResultArt.Place("Rays", panel, new Vector2(1300f, 1300f), new Vector2(0f, 80f));
         ResultArt.UiImage(rays, "rays", new Color(1f, 0.85f, 0.4f, 0.18f));
-        RectTransform title = ResultArt.Place("Title", panel, new Vector2(900f, 120f), new Vector2(0f, 600f));
+        // Under the high-score banner, which stays up behind this screen (its plate ends at y 532).
+        RectTransform title = ResultArt.Place("Title", panel, new Vector2(900f, 110f), new Vector2(0f, 468f));
         ResultArt.Label(title, "", 84, ResultArt.Gold, TextAnchor.MiddleCenter, ResultArt.DarkOutline, 40);
-        RectTransform hint = ResultArt.Place("Hint", panel, new Vector2(920f, 90f), new Vector2(0f, 470f));
+        RectTransform hint = ResultArt.Place("Hint", panel, new Vector2(920f, 80f), new Vector2(0f, 368f));
         ResultArt.Label(hint, "", 46, Color.White, TextAnchor.MiddleCenter, ResultArt.DarkOutline, 26);
         for (int i = 0; i < 3; i++) BuildBox(panel, i);
         RectTransform cont = ResultArt.Place("Continue", panel, new Vector2(760f, 90f), new Vector2(0f, -470f));

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Cashroll.Engine;
+
+namespace Cashroll.Desktop.Tests.Scenarios;
+
+/// <summary>Steady play allocates nothing per frame: only the frames of pickups, fences and saves may.</summary>
+[Collection("Game")]
+public sealed class SteadyFrameScenarios
+{
+    [Fact]
+    public void Frames_of_a_level_played_with_a_sweeping_finger_allocate_nothing_but_on_events()
+    {
+        using ScenarioGame game = ScenarioGame.Start();
+        game.UntilLevelReady();
+        Vector2 at = game.StartAndSteer(Screen.Width / 2f);
+        // Warm up: the first frames of play create the tweens and lists the rest reuse.
+        game.Engine.RunFor(1);
+        var bytes = new List<long>();
+        for (int i = 0; i < 900 && !ScenarioGame.Ball.GameOver; i++)
+        {
+            float x = (float)(Screen.Width * (0.5 + 0.4 * Math.Sin(i / 20.0)));
+            game.Input.PointerMove(new Vector2(x, at.Y), 0);
+            game.Engine.Step();
+            bytes.Add(game.Engine.Stats.Last.AllocatedBytes);
+        }
+
+        Assert.True(bytes.Count > 300, $"the run ended after {bytes.Count} frames");
+        int zero = bytes.Count(b => b == 0);
+        // Pickups, fences and the prefs save allocate on their frames; a cost paid every frame shows as far fewer zero frames.
+        Assert.True(zero >= bytes.Count * 0.9, $"{zero} of {bytes.Count} frames allocated nothing; mean {bytes.Average():F0} B");
+    }
+}
