@@ -3,7 +3,7 @@ namespace Cashroll.Engine.Content;
 /// <summary>A text file from the content folder.</summary>
 public sealed class TextAsset
 {
-    /// <summary>A loaded text file: its content path, its text decoded as UTF-8 and its raw bytes.</summary>
+    /// <summary>A loaded text file: its content path, its text and its raw bytes.</summary>
     public TextAsset(string path, string text, byte[] bytes)
     {
         Path = path;
@@ -17,7 +17,7 @@ public sealed class TextAsset
     /// <summary>The last segment of <see cref="Path"/>.</summary>
     public string Name => Path[(Path.LastIndexOf('/') + 1)..];
 
-    /// <summary>The file's contents as text.</summary>
+    /// <summary>The file's contents as text (UTF-8, without a byte-order mark, when loaded from content).</summary>
     public string Text { get; }
 
     /// <summary>The file's raw contents.</summary>
