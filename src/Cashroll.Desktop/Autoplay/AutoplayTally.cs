@@ -23,6 +23,9 @@ public sealed class AutoplayTally : IDisposable
 
     public int BonusLevels { get; private set; }
 
+    /// <summary>Bonus levels that reached the result fence; they pay out but do not advance the level.</summary>
+    public int BonusLevelsWon { get; private set; }
+
     public int BoxesOpened { get; set; }
 
     public int CardsAccepted { get; private set; }
@@ -43,7 +46,10 @@ public sealed class AutoplayTally : IDisposable
         {
             case LevelQuota.LevelEndEvent when entrance == "1": LevelsWon++; break;
             case LevelQuota.LevelEndEvent: LevelsLost++; break;
-            case "level_bonus": BonusLevels++; break;
+            case "level_bonus":
+                BonusLevels++;
+                if (entrance == "1") BonusLevelsWon++;
+                break;
             case "redeem_cashout": CardsAccepted++; break;
             case "get_bonus": OfflineAwards++; break;
             case "skill_upgrade": Upgrades++; break;

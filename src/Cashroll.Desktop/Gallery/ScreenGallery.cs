@@ -102,7 +102,7 @@ public sealed class ScreenGallery : Behaviour
         User.Level = 2;
         yield return ShotAfter("splash", 0.2f);
         yield return Until(IsOpen<LoadingView>, 20f);
-        yield return ShotAfter("loading", 0.8f);
+        yield return ShotAfter("loading", 0.3f);
         yield return Until(LevelReady, 40f);
         // The boot switches the log off; from here on every problem of a screen shows in the log.
         Debug.Enabled = true;

@@ -31,9 +31,9 @@ public sealed class AutoplaySoakTests
         Assert.True(tally.LevelsWon >= 18, $"the careful player won only {tally.LevelsWon} of {Levels}");
         Assert.True(tally.BonusLevels >= 1, "no bonus level was entered");
         Assert.True(tally.Upgrades >= 1, "no upgrade was bought");
-        // Bonus levels do not advance the level; every normal win does.
+        // Every normal win advances the level; bonus levels, won or lost, do not.
         int level = UserDataModule.Instance.Level;
-        Assert.Equal(1 + tally.LevelsWon - tally.BonusLevels, level);
+        Assert.Equal(1 + tally.LevelsWon - tally.BonusLevelsWon, level);
 
         string[] analytics = File.ReadAllLines(game.Host.AnalyticsPath);
         Assert.Equal(Levels, analytics.Count(l => l.Contains("\"operationCode\":\"level_finish\"", StringComparison.Ordinal)));

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Cashroll.Desktop.Tests.Window;
 
 /// <summary>
-/// A display for window tests: the one in DISPLAY, or an Xvfb server started on a free display
-/// number and stopped again on dispose.
+/// A display for window tests: the one in DISPLAY, or one Xvfb server per test process, started on a
+/// free display number by the first window test and stopped when the process ends. One server for the
+/// whole run: starting and stopping one per test raced with the next window's connection under load.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -33,7 +34,46 @@ public sealed class XvfbDisplay : IDisposable
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    private static readonly object s_gate = new();
+    private static Process? s_sharedServer;
+    private static string? s_sharedDisplay;
+
     public static XvfbDisplay Start()
+    {
+        lock (s_gate)
+        {
+            if (s_sharedServer is { HasExited: false } && s_sharedDisplay is not null)
+            {
+                Environment.SetEnvironmentVariable("DISPLAY", s_sharedDisplay);
+                return new XvfbDisplay(null, s_sharedDisplay, null);
+            }
+            XvfbDisplay started = StartServer();
+            if (started._server is { } server)
+            {
+                s_sharedServer = server;
+                s_sharedDisplay = started.Display;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => StopShared();
+                return new XvfbDisplay(null, started.Display, null);
+            }
+            return started;
+        }
+    }
+
+    private static void StopShared()
+    {
+        Process? server = s_sharedServer;
+        if (server is null) return;
+        try
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+
+    private static XvfbDisplay StartServer()
     {
         // Mesa's software rasteriser gives OpenGL 3.3 on any machine.
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is null)
@@ -41,34 +81,26 @@ public sealed class XvfbDisplay : IDisposable
         string? current = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(current)) return new XvfbDisplay(null, current, current);
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
-        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        // -displayfd lets the server pick a free number and say it once it accepts connections, so two
+        // test processes never share, or wait on, one another's server.
+        var start = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            Process server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-            server.ErrorDataReceived += (_, _) => { };
-            server.OutputDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
-                Thread.Sleep(50);
-            if (server.HasExited) continue;
-            if (!File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                server.Kill();
-                server.Dispose();
-                throw new InvalidOperationException($"Xvfb on :{n} did not come up within 10 s");
-            }
-            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-            return new XvfbDisplay(server, $":{n}", null);
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        Process server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        Task<string?> announced = server.StandardOutput.ReadLineAsync();
+        if (!announced.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(announced.Result?.Trim(), out int n))
+        {
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not announce its display within 20 s");
         }
-        throw new InvalidOperationException("no free X display number for Xvfb");
+        Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+        return new XvfbDisplay(server, $":{n}", null);
     }
 
     public void Dispose()
