@@ -1,5 +1,6 @@
 using System.Numerics;
-using Cashroll.Engine;
+using Cashroll.Engine.Core;
+using Cashroll.Engine.Loop;
 
 namespace Cashroll.RaylibBaseline;
 

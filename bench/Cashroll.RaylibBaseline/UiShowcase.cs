@@ -1,5 +1,12 @@
 using System.Numerics;
-using Cashroll.Engine;
+using Cashroll.Engine.Content;
+using Cashroll.Engine.Core;
+using Cashroll.Engine.Hosts;
+using Cashroll.Engine.Loop;
+using Cashroll.Engine.Mathematics;
+using Cashroll.Engine.Rendering;
+using Cashroll.Engine.Scenes;
+using Cashroll.Engine.UI;
 using Cashroll.Engine.Raylib;
 
 namespace Cashroll.RaylibBaseline;

@@ -19,8 +19,9 @@ public static class DesktopApp
                 Console.Error.WriteLine("--gallery draws real pictures and needs the window: run it without --headless (under Xvfb on a machine without a display)");
                 return SettingsResult.UsageErrorExitCode;
             }
-            // The gallery's videos are watched at once, so the screens behind them come up.
-            settings = settings with { Ads = AdsMode.Instant };
+            // The gallery's videos are watched at once, so the screens behind them come up; its window has
+            // exactly the size asked for, neither the one the player left last time nor kept for the next.
+            settings = settings with { Ads = AdsMode.Instant, ConfigDir = "" };
         }
 
         IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);

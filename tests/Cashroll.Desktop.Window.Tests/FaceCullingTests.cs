@@ -25,7 +25,7 @@ public sealed class FaceCullingTests : IDisposable
         using var host = new GameHost(backend, new SystemClock(), new HostOptions { DataDirectory = _dir });
         SceneManager.Register(SceneName, () =>
         {
-            var cam = new GameObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
+            var cam = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
             Camera camera = cam.AddComponent<Camera>();
             camera.ClearFlags = CameraClearFlags.SolidColor;
             camera.BackgroundColor = Color.Black;

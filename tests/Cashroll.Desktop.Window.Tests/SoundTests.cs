@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Debug = Cashroll.Engine.Debug;
+using Debug = Cashroll.Engine.Diagnostics.Debug;
 using Cashroll.Desktop.Settings;
 using Cashroll.Engine;
 using Cashroll.Engine.Raylib;

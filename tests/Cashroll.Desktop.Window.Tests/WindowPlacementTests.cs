@@ -32,6 +32,12 @@ public sealed class WindowPlacementTests : IDisposable
         RaylibBackendOptions asked = DesktopWindow.OptionsFrom(Settings("--window-width", "700"), _dir);
         Assert.Equal((700, 960, false, ((int, int)?)null), (asked.Width, asked.Height, asked.Fullscreen, asked.Position));
 
+        // Asking for the default size by name is still asking: a script that wants 540 x 960 gets it.
+        RaylibBackendOptions askedDefault = DesktopWindow.OptionsFrom(Settings("--window-width", "540", "--window-height", "960"), _dir);
+        Assert.Equal((540, 960, false, ((int, int)?)null), (askedDefault.Width, askedDefault.Height, askedDefault.Fullscreen, askedDefault.Position));
+        RaylibBackendOptions windowed = DesktopWindow.OptionsFrom(Settings("--no-fullscreen"), _dir);
+        Assert.False(windowed.Fullscreen);
+
         File.WriteAllText(WindowPlacementStore.PathIn(plain.ConfigDir), "{ not json");
         RaylibBackendOptions fresh = DesktopWindow.OptionsFrom(plain, _dir);
         Assert.Equal((540, 960, false, ((int, int)?)null), (fresh.Width, fresh.Height, fresh.Fullscreen, fresh.Position));

@@ -21,7 +21,7 @@ internal static class WindowTestScene
 
     private static void Build()
     {
-        var cam = new GameObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
+        var cam = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         Camera = cam.AddComponent<Camera>();
         Camera.ClearFlags = CameraClearFlags.Skybox;
         cam.Transform.Position = new Vector3(0, 2, -5);

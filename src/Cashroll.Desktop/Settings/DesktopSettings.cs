@@ -80,6 +80,9 @@ public sealed record DesktopSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The size or fullscreen state was set (even to its default), so the window's last placement does not apply.</summary>
+    public bool WindowAsked { get; init; }
+
     /// <summary>Draw the frame-rate counter from the start.</summary>
     public bool ShowFps { get; init; }
 

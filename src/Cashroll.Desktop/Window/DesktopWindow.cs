@@ -8,13 +8,12 @@ namespace Cashroll.Desktop.Window;
 public static class DesktopWindow
 {
     /// <summary>
-    /// The window as the settings ask for it; a window left at the default size opens where, as large and
-    /// as fullscreen as the player left it last time.
+    /// The window as the settings ask for it; when they name no size and no fullscreen state it opens where,
+    /// as large and as fullscreen as the player left it last time.
     /// </summary>
     public static RaylibBackendOptions OptionsFrom(DesktopSettings settings, string contentDirectory)
     {
-        bool asDefault = settings.WindowWidth == DesktopSettings.DefaultWindowWidth && settings.WindowHeight == DesktopSettings.DefaultWindowHeight && !settings.Fullscreen;
-        WindowPlacement? last = asDefault && settings.ConfigDir.Length > 0 ? WindowPlacementStore.Load(settings.ConfigDir) : null;
+        WindowPlacement? last = !settings.WindowAsked && settings.ConfigDir.Length > 0 ? WindowPlacementStore.Load(settings.ConfigDir) : null;
         return new RaylibBackendOptions
         {
             Width = last?.Width ?? settings.WindowWidth,

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// What an animator state plays. Clips are code: they are shared between every animator that uses the
@@ -6,11 +6,13 @@ namespace Cashroll.Engine;
 /// </summary>
 public abstract class AnimationClip
 {
+    /// <summary>Names the clip; null becomes an empty name.</summary>
     protected AnimationClip(string name)
     {
         Name = name ?? "";
     }
 
+    /// <summary>The clip's name, used in warnings and diagnostics; never null.</summary>
     public string Name { get; }
 
     /// <summary>A looping clip starts over at its end and never finishes.</summary>

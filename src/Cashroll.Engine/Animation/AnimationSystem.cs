@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>Steps the enabled animators, then the enabled timeline players, once per frame after tweens.</summary>
 internal static class AnimationSystem

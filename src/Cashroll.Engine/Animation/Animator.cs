@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// Plays the named states of an <see cref="AnimatorController"/>: one state at a time, switched by
@@ -6,11 +6,13 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    /// <summary>The states and transitions this animator plays; null plays nothing.</summary>
     public AnimatorController? Controller;
 
     /// <summary>Playback speed of every state (0 holds the current frame).</summary>
     public float Speed = 1f;
 
+    /// <summary>The clock the animator advances by (game time by default).</summary>
     public AnimatorUpdateMode UpdateMode = AnimatorUpdateMode.Normal;
 
     [NonSerialized] private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -35,13 +37,16 @@ public sealed class Animator : Behaviour
     /// <summary>The name of the state now playing, or "" before any.</summary>
     public string CurrentStateName => _state?.Name ?? "";
 
+    /// <summary>The name of the state now playing, or an empty string when none is.</summary>
     public string GetCurrentStateName() => CurrentStateName;
 
+    /// <summary>True when the state now playing is named <paramref name="name"/> (ordinal comparison).</summary>
     public bool IsInState(string name) => _state is not null && string.Equals(_state.Name, name, StringComparison.Ordinal);
 
     /// <summary>Seconds into the current state.</summary>
     public float StateTime => _time;
 
+    /// <summary>The current state's name, time, length and loop flag; an empty info when nothing plays. There is one layer, so <paramref name="layer"/> is ignored.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0) =>
         _state is null ? new AnimatorStateInfo("", 0f, 0f, false) : new AnimatorStateInfo(_state.Name, _time, Length(), _state.Clip.Loop);
 
@@ -64,22 +69,31 @@ public sealed class Animator : Behaviour
         SampleAndCheckEnd();
     }
 
+    /// <summary>Sets a trigger that stays set until a transition uses it up or <see cref="ResetTrigger"/> clears it.</summary>
     public void SetTrigger(string name) => _triggers.Add(name);
 
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>True while the trigger is set and not yet used up.</summary>
     public bool GetTrigger(string name) => _triggers.Contains(name);
 
+    /// <summary>Sets a bool parameter read by transitions.</summary>
     public void SetBool(string name, bool value) => _bools[name] = value;
 
+    /// <summary>The bool parameter's value; false when it was never set.</summary>
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
+    /// <summary>Sets a number parameter read by transitions.</summary>
     public void SetFloat(string name, float value) => _floats[name] = value;
 
+    /// <summary>The number parameter's value; 0 when it was never set.</summary>
     public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
 
+    /// <summary>Sets a number parameter; integers share storage with <see cref="SetFloat"/>.</summary>
     public void SetInteger(string name, int value) => _floats[name] = value;
 
+    /// <summary>The number parameter truncated to an integer; 0 when it was never set.</summary>
     public int GetInteger(string name) => (int)GetFloat(name);
 
     /// <summary>Leaves the current state; nothing plays until <see cref="Play"/> is called again.</summary>
@@ -91,10 +105,13 @@ public sealed class Animator : Behaviour
         old.Clip.End(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => AnimationSystem.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => AnimationSystem.Remove(this);
 
+    /// <inheritdoc/>
     protected override void OnDestroy() => Stop();
 
     /// <summary>One frame: enter the default state, take transitions, advance and sample.</summary>

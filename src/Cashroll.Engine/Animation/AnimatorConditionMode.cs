@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>How a transition condition reads its parameter.</summary>
 public enum AnimatorConditionMode
@@ -9,8 +9,12 @@ public enum AnimatorConditionMode
     If,
     /// <summary>A bool is false.</summary>
     IfNot,
+    /// <summary>A number is above the threshold.</summary>
     Greater,
+    /// <summary>A number is below the threshold.</summary>
     Less,
+    /// <summary>A number equals the threshold.</summary>
     Equals,
+    /// <summary>A number differs from the threshold.</summary>
     NotEqual,
 }

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// The states and transitions an <see cref="Animator"/> plays. Built once (usually with the object's
@@ -12,10 +12,13 @@ public sealed class AnimatorController
     /// <summary>The state entered when the animator starts; the first added state unless set.</summary>
     public string? DefaultState { get; set; }
 
+    /// <summary>Every transition in the order they are tried.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    /// <summary>Every state, in no particular order.</summary>
     public IEnumerable<AnimatorState> States => _states.Values;
 
+    /// <summary>Adds a state playing <paramref name="clip"/>; the first state added becomes the default. Throws when the name is empty or taken.</summary>
     public AnimatorState AddState(string name, AnimationClip clip)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -27,8 +30,10 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>The state named <paramref name="name"/>, or null when there is none.</summary>
     public AnimatorState? GetState(string name) => _states.TryGetValue(name, out AnimatorState? s) ? s : null;
 
+    /// <summary>True when a state named <paramref name="name"/> exists.</summary>
     public bool HasState(string name) => _states.ContainsKey(name);
 
     /// <summary>Adds a transition; <paramref name="from"/> null means from any state.</summary>

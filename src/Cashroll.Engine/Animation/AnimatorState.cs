@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A named state of an <see cref="AnimatorController"/> and the clip it plays.</summary>
 public sealed class AnimatorState
@@ -9,8 +9,10 @@ public sealed class AnimatorState
         Clip = clip;
     }
 
+    /// <summary>The state's unique name within its controller.</summary>
     public string Name { get; }
 
+    /// <summary>What the state plays.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>Speed of this state on top of the animator's speed.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>Which clock an animator or director advances by.</summary>
 public enum AnimatorUpdateMode

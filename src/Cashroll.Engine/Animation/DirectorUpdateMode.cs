@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>The clock a timeline player runs on.</summary>
 public enum DirectorUpdateMode

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>What a timeline player does when it reaches the end of its timeline.</summary>
 public enum DirectorWrapMode

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>About the frame a clip is told of.</summary>
 public readonly struct FrameData
@@ -15,5 +15,6 @@ public readonly struct FrameData
     /// <summary>Clips are never blended here, so this is always 1.</summary>
     public float Weight => 1f;
 
+    /// <summary>Whether the timeline was playing or paused for this frame.</summary>
     public PlayState EffectivePlayState { get; }
 }

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A clip kind of a timeline: the game derives one per kind and creates its behaviour per clip instance.</summary>
 public abstract class PlayableAsset

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// Code of one clip instance. Its timeline tells it when the graph starts and stops, when the clip starts

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>
 /// Plays a <see cref="TimelineAsset"/> in game time. Playing builds one behaviour per clip; each frame
@@ -7,13 +7,16 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class PlayableDirector : Behaviour
 {
+    /// <summary>The timeline to play; null plays nothing (and <see cref="Play()"/> logs a warning).</summary>
     public TimelineAsset? PlayableAsset;
 
     /// <summary>Start playing when enabled for the first time.</summary>
     public bool PlayOnAwake;
 
+    /// <summary>What happens at the end of the timeline: hold the last frame (default), loop or stop.</summary>
     public DirectorWrapMode ExtrapolationMode = DirectorWrapMode.Hold;
 
+    /// <summary>The clock the timeline runs on (game time by default).</summary>
     public DirectorUpdateMode TimeUpdateMode = DirectorUpdateMode.GameTime;
 
     [NonSerialized] private readonly List<TimelineClipInstance> _graph = new();
@@ -29,6 +32,7 @@ public sealed class PlayableDirector : Behaviour
     [field: NonSerialized]
     public event Action<PlayableDirector>? Played;
 
+    /// <summary>Raised when a playing timeline is paused.</summary>
     [field: NonSerialized]
     public event Action<PlayableDirector>? Paused;
 
@@ -43,13 +47,16 @@ public sealed class PlayableDirector : Behaviour
         set => _time = Math.Clamp(value, 0, Math.Max(0, Duration));
     }
 
+    /// <summary>Seconds the current timeline lasts; 0 with no timeline.</summary>
     public double Duration => PlayableAsset?.Duration ?? 0;
 
+    /// <summary>Whether the timeline is playing or paused (paused also before the first play and after a stop).</summary>
     public PlayState State => _state;
 
     /// <summary>Whether a timeline is loaded and running or paused (false once stopped).</summary>
     public bool IsGraphBuilt => _graphBuilt;
 
+    /// <summary>Starts or resumes the current timeline; does nothing when already playing, warns when there is no timeline.</summary>
     public void Play()
     {
         if (PlayableAsset is null)
@@ -72,6 +79,7 @@ public sealed class PlayableDirector : Behaviour
         Play();
     }
 
+    /// <summary>Pauses a playing timeline and tells its active clips; does nothing otherwise.</summary>
     public void Pause()
     {
         if (_state != PlayState.Playing) return;
@@ -85,6 +93,7 @@ public sealed class PlayableDirector : Behaviour
         Paused?.Invoke(this);
     }
 
+    /// <summary>Resumes a paused timeline; does nothing when it is stopped or playing.</summary>
     public void Resume()
     {
         if (_state == PlayState.Paused && _graphBuilt) Play();
@@ -99,6 +108,7 @@ public sealed class PlayableDirector : Behaviour
         if (_graphBuilt) EvaluateTo(_time, 0f);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         AnimationSystem.Add(this);
@@ -107,8 +117,10 @@ public sealed class PlayableDirector : Behaviour
         if (PlayOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => AnimationSystem.Remove(this);
 
+    /// <inheritdoc/>
     protected override void OnDestroy() => StopGraph(raise: false);
 
     internal void Tick()
@@ -121,8 +133,8 @@ public sealed class PlayableDirector : Behaviour
             return;
         }
         float dt = TimeUpdateMode == DirectorUpdateMode.UnscaledGameTime
-            ? global::Cashroll.Engine.Time.UnscaledDeltaTime
-            : global::Cashroll.Engine.Time.DeltaTime;
+            ? global::Cashroll.Engine.Loop.Time.UnscaledDeltaTime
+            : global::Cashroll.Engine.Loop.Time.DeltaTime;
         double next = _time + dt;
         double duration = Duration;
         if (next < duration)

@@ -1,17 +1,20 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A timeline: tracks of clips. Built in code and shared by every player that plays it.</summary>
 public sealed class TimelineAsset
 {
     private readonly List<TrackAsset> _tracks = new();
 
+    /// <summary>An empty timeline; <paramref name="name"/> is for diagnostics.</summary>
     public TimelineAsset(string name = "")
     {
         Name = name;
     }
 
+    /// <summary>The timeline's name, for diagnostics.</summary>
     public string Name { get; }
 
+    /// <summary>The tracks in the order they were added.</summary>
     public IReadOnlyList<TrackAsset> Tracks => _tracks;
 
     /// <summary>When above 0, the timeline lasts this long whatever its clips.</summary>
@@ -31,6 +34,7 @@ public sealed class TimelineAsset
         }
     }
 
+    /// <summary>Adds an empty track and returns it.</summary>
     public TrackAsset AddTrack(string name = "")
     {
         var t = new TrackAsset(name);

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A clip on a track: its kind (asset), start and duration in seconds.</summary>
 public sealed class TimelineClip
@@ -11,13 +11,18 @@ public sealed class TimelineClip
         DisplayName = displayName;
     }
 
+    /// <summary>What the clip plays: the asset that makes its behaviour.</summary>
     public PlayableAsset Asset { get; }
 
+    /// <summary>Seconds from the timeline's start to the clip's start (never negative).</summary>
     public double Start { get; }
 
+    /// <summary>Seconds the clip lasts (never negative).</summary>
     public double Duration { get; }
 
+    /// <summary>Seconds from the timeline's start to the clip's end.</summary>
     public double End => Start + Duration;
 
+    /// <summary>A label for diagnostics; may be empty.</summary>
     public string DisplayName { get; }
 }

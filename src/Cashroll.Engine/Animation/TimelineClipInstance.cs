@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A clip of a playing timeline with its behaviour and whether it is playing now.</summary>
 internal struct TimelineClipInstance

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Animation;
 
 /// <summary>A track of a timeline: an ordered list of clips.</summary>
 public sealed class TrackAsset
@@ -7,13 +7,16 @@ public sealed class TrackAsset
 
     internal TrackAsset(string name) => Name = name;
 
+    /// <summary>The track's name, for diagnostics.</summary>
     public string Name { get; }
 
     /// <summary>A muted track's clips are not played.</summary>
     public bool Muted { get; set; }
 
+    /// <summary>The clips in the order they were added.</summary>
     public IReadOnlyList<TimelineClip> Clips => _clips;
 
+    /// <summary>Adds a clip of <paramref name="asset"/> from <paramref name="start"/> for <paramref name="duration"/> seconds and returns it.</summary>
     public TimelineClip AddClip(PlayableAsset asset, double start, double duration, string displayName = "")
     {
         ArgumentNullException.ThrowIfNull(asset);

@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>A sound file from the content folder; its length is read from the file header.</summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip of <paramref name="length"/> seconds read from <paramref name="filePath"/> (null for a clip with no file, as in tests).</summary>
     public AudioClip(string name, string? filePath, float length, int channels = 1, int frequency = 44100)
     {
         Name = name;
@@ -15,15 +16,19 @@ public sealed class AudioClip
         Frequency = frequency;
     }
 
+    /// <summary>The clip's name, usually its content path without extension.</summary>
     public string Name { get; }
 
+    /// <summary>The sound file on disk, or null when the clip has no file.</summary>
     public string? FilePath { get; }
 
     /// <summary>Seconds.</summary>
     public float Length { get; }
 
+    /// <summary>Number of channels (1 mono, 2 stereo).</summary>
     public int Channels { get; }
 
+    /// <summary>Samples per second.</summary>
     public int Frequency { get; }
 
     /// <summary>The backend's loaded sound or stream.</summary>

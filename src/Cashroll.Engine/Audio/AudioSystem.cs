@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Audio;
 
 /// <summary>Advances every playing source in real time so headless runs know what is playing and for how long.</summary>
 public static class AudioSystem
@@ -9,6 +9,7 @@ public static class AudioSystem
 
     static AudioSystem() => ProcessState.OnReset(() => s_playing.Clear());
 
+    /// <summary>What actually plays sound; setting null installs the silent backend.</summary>
     public static IAudioBackend Backend
     {
         get => s_backend;

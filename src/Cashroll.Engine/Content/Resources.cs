@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>
 /// Loads resources by path without extension. Object templates are built by code registered under
@@ -32,6 +32,7 @@ public static class Resources
         s_cache.Remove((typeof(GameObject), Normalize(path)));
     }
 
+    /// <summary>True when a template builder is registered for <paramref name="path"/>.</summary>
     public static bool HasTemplate(string path)
     {
         lock (s_templates) return s_templates.ContainsKey(Normalize(path));
@@ -43,6 +44,7 @@ public static class Resources
         lock (s_loaders) s_loaders[typeof(T)] = (extensions, (full, path) => load(full, path));
     }
 
+    /// <summary>The resource at <paramref name="path"/> (a template or a content file without extension), cached after the first load; null when missing or of another type.</summary>
     public static T? Load<T>(string path) where T : class
     {
         path = Normalize(path);
@@ -78,6 +80,7 @@ public static class Resources
         return result;
     }
 
+    /// <summary>Forgets the cached template at <paramref name="path"/> so the next load builds it again.</summary>
     public static void Unload(string path) => s_cache.Remove((typeof(GameObject), Normalize(path)));
 
     /// <summary>Builds an object tree as a template (outside every scene, no lifecycle) with the given code.</summary>

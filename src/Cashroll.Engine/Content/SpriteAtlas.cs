@@ -1,29 +1,36 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>Named sprites packed in one texture; a PNG with a JSON index beside it.</summary>
 public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
+    /// <summary>An empty atlas over <paramref name="texture"/>.</summary>
     public SpriteAtlas(string name, Texture2D texture)
     {
         Name = name;
         Texture = texture;
     }
 
+    /// <summary>The atlas's name, usually its content path.</summary>
     public string Name { get; }
 
+    /// <summary>The texture every sprite of the atlas is cut from.</summary>
     public Texture2D Texture { get; }
 
+    /// <summary>Number of sprites in the atlas.</summary>
     public int SpriteCount => _sprites.Count;
 
+    /// <summary>The names of the atlas's sprites, in no particular order.</summary>
     public IEnumerable<string> SpriteNames => _sprites.Keys;
 
+    /// <summary>The sprite named <paramref name="name"/>, or null when there is none.</summary>
     public Sprite? GetSprite(string name) => _sprites.TryGetValue(name, out Sprite? s) ? s : null;
 
+    /// <summary>Adds <paramref name="sprite"/>, replacing any sprite of the same name.</summary>
     public void Add(Sprite sprite) => _sprites[sprite.Name] = sprite;
 
     internal static SpriteAtlas? FromIndexFile(string fullPath, string path)

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Content;
 
 /// <summary>
 /// A texture: a PNG in the content folder or pixels made at run time. The drawing backend uploads it
@@ -10,6 +10,7 @@ public sealed class Texture2D
 {
     private byte[]? _pixels;
 
+    /// <summary>A blank (transparent black) texture of the given size in pixels, to fill with <see cref="SetPixel"/>.</summary>
     public Texture2D(int width, int height)
     {
         Width = width;
@@ -26,13 +27,16 @@ public sealed class Texture2D
         Height = height;
     }
 
+    /// <summary>The texture's name, usually its content path; empty for made textures.</summary>
     public string Name { get; set; }
 
     /// <summary>The PNG on disk, or null for a texture made from pixels.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, top row first, for textures made at run time.</summary>
@@ -44,6 +48,7 @@ public sealed class Texture2D
     /// <summary>The backend's GPU object for this texture.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Sets one pixel, y from the bottom; components are clamped to 0..1. Ignored outside the texture or on a file texture. Call <see cref="Apply"/> after the changes.</summary>
     public void SetPixel(int x, int y, Color c)
     {
         if (_pixels is null || (uint)x >= Width || (uint)y >= Height) return;
@@ -54,6 +59,7 @@ public sealed class Texture2D
         _pixels[i + 3] = (byte)(Math.Clamp(c.A, 0f, 1f) * 255f);
     }
 
+    /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Revision++;
 
     internal static Texture2D? FromFile(string fullPath, string path)

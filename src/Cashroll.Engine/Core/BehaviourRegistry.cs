@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>The started, active and enabled behaviours that have per-frame methods, plus pending starts.</summary>
 internal sealed class BehaviourRegistry

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>Which per-frame methods a behaviour type overrides, found once per type.</summary>
 internal sealed class BehaviourTraits

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>
 /// Deep copy of an object subtree. Every component's fields are copied; references to objects inside

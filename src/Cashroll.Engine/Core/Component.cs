@@ -1,12 +1,14 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {
     [NonSerialized] internal GameObject? owner;
 
+    /// <summary>The object this component is attached to; throws when it is not attached.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached to a GameObject.");
 
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>A component is named after its object.</summary>
@@ -20,18 +22,25 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>The tag of this component's object.</summary>
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
+    /// <summary>True when this component's object has the tag <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>Finds the first live component of type <typeparamref name="T"/> on this object; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its descendants, depth first; inactive ones only with <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants, depth first; inactive ones only with <paramref name="includeInactive"/>.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its nearest ancestor, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Called after the component was attached (before Awake); for engine components' own set-up.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers;
-namespace Cashroll.Engine;
+
+namespace Cashroll.Engine.Core;
 
 /// <summary>Deferred and delayed destruction, carried out at the end of the frame.</summary>
 internal sealed class Destruction

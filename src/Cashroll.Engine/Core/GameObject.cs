@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>A node of the scene graph: a transform plus components.</summary>
 public sealed class GameObject : EngineObject
@@ -10,10 +10,12 @@ public sealed class GameObject : EngineObject
     [NonSerialized] internal bool activeInHierarchy;
     [NonSerialized] internal bool isAsset;
 
+    /// <summary>An empty object named "New Game Object" at the root of the active scene.</summary>
     public GameObject() : this("New Game Object")
     {
     }
 
+    /// <summary>An object named <paramref name="name"/> at the root of the active scene (or a template while one is built), with the given components added in order.</summary>
     public GameObject(string name, params Type[] componentTypes)
     {
         Name = name;
@@ -43,24 +45,31 @@ public sealed class GameObject : EngineObject
         Name = name;
     }
 
+    /// <summary>The object's transform; every object has exactly one.</summary>
     public Transform Transform => _transform;
 
+    /// <summary>A label for lookups and collision filters; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The layer index 0-31 (see <see cref="LayerMask"/>).</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's own active flag, whatever its parents say.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>True when this object and all its parents are active and it is not destroyed.</summary>
     public bool ActiveInHierarchy => activeInHierarchy && !destroyed;
 
     /// <summary>True for template objects built for resources: they never run lifecycle callbacks.</summary>
     public bool IsTemplate => isAsset;
 
+    /// <summary>The scene holding the object's root; null for templates.</summary>
     public Scene? Scene => _transform.Root.GameObject.scene;
 
+    /// <summary>True when <see cref="Tag"/> equals <paramref name="tag"/> (ordinal).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Activates or deactivates the object; children follow, and behaviours get OnEnable or OnDisable. Ignored on a destroyed object.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value || destroyed) return;
@@ -73,8 +82,10 @@ public sealed class GameObject : EngineObject
 
     internal void SetTransformRaw(Transform t) => _transform = t;
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/> (and those it requires) and returns it.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
+    /// <summary>Adds a new component of <paramref name="type"/> (a transform type replaces the transform) and returns it; throws on a destroyed object.</summary>
     public Component AddComponent(Type type)
     {
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
@@ -107,6 +118,7 @@ public sealed class GameObject : EngineObject
         return replacement;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in components)
@@ -114,6 +126,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first live component of <paramref name="type"/>, or null.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (Component c in components)
@@ -121,12 +134,14 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Finds the first live component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object, in the order they were added.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -134,6 +149,7 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>Adds every live component of type <typeparamref name="T"/> on this object to <paramref name="results"/>, without clearing it.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
@@ -144,6 +160,7 @@ public sealed class GameObject : EngineObject
     /// <summary>All components, in the order they were added (the transform first).</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its descendants, depth first; inactive ones only with <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !isAsset) return null;
@@ -158,6 +175,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants, depth first; inactive ones only with <paramref name="includeInactive"/>.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -182,6 +200,7 @@ public sealed class GameObject : EngineObject
             child.GameObject.CollectInChildren(list, includeInactive);
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its nearest ancestor, or null.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (Transform? t = _transform; t is not null; t = t.Parent)

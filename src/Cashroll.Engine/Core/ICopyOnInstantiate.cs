@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>
 /// A reference-type field value that must not be shared between a template and its clones
@@ -6,5 +6,6 @@ namespace Cashroll.Engine;
 /// </summary>
 public interface ICopyOnInstantiate
 {
+    /// <summary>A copy for the clone, sharing nothing mutable with this value.</summary>
     object CopyForInstance();
 }

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>Activation and enabling transitions with the callbacks they imply.</summary>
 internal static class Lifecycle

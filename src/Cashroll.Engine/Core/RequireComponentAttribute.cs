@@ -1,11 +1,13 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>Adding a component with this attribute adds the named components first when missing.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = true)]
 public sealed class RequireComponentAttribute : Attribute
 {
+    /// <summary>Requires the components of <paramref name="types"/> on the object.</summary>
     public RequireComponentAttribute(params Type[] types) => Types = types;
 
+    /// <summary>The component types added first when missing.</summary>
     public Type[] Types { get; }
 
     internal static void AddRequired(GameObject go, Type type)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale in a parent hierarchy. The world is left-handed with Y up, Z forward
@@ -20,12 +20,14 @@ public class Transform : Component
     /// <summary>Whether the last parent change kept the world placement; read by layout in <see cref="OnParentChanged"/>.</summary>
     [NonSerialized] internal bool parentChangeKeptWorld;
 
+    /// <summary>The parent transform, or null at a scene root; setting it keeps the world placement.</summary>
     public Transform? Parent
     {
         get => parent;
         set => SetParent(value, true);
     }
 
+    /// <summary>The topmost ancestor (this transform when it has no parent).</summary>
     public Transform Root
     {
         get
@@ -36,6 +38,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice movement.</summary>
@@ -48,34 +51,41 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The direct child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Position relative to the parent (world position at a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <see cref="LocalRotation"/> as Euler angles in degrees, in [0, 360).
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(_localRotation);
         set => LocalRotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
         get
@@ -86,6 +96,7 @@ public class Transform : Component
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
         get
@@ -97,12 +108,14 @@ public class Transform : Component
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
+    /// <see cref="Rotation"/> as Euler angles in degrees, in [0, 360).
     public Vector3 EulerAngles
     {
         get => EulerMath.ToEuler(Rotation);
         set => Rotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>Approximate world scale: the product of the local scales, ignoring rotation.</summary>
     public Vector3 LossyScale
     {
         get
@@ -113,14 +126,17 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The world direction of local +Z; setting it turns the transform to face there with world up kept.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = EulerMath.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>The world direction of local +X.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Row-vector matrix (System.Numerics convention): world = local * LocalToWorldMatrix.</summary>
@@ -133,6 +149,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>; local = world * WorldToLocalMatrix.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
@@ -142,25 +159,33 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Scale, then rotation, then translation relative to the parent, as a row-vector matrix.</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
+    /// <summary>The world position of the point <paramref name="local"/> given in this transform's space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>The point <paramref name="world"/> in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
+    /// <summary>A local direction rotated into world space; scale does not apply.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction rotated into this transform's space; scale does not apply.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>A local vector in world space with rotation and scale but no translation.</summary>
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
 
+    /// <summary>Moves by <paramref name="delta"/>, in local axes when <paramref name="relativeToSelf"/> is set, world axes otherwise.</summary>
     public void Translate(Vector3 delta, bool relativeToSelf = true)
     {
         if (relativeToSelf) Position += TransformDirection(delta);
         else Position += delta;
     }
 
+    /// <summary>Rotates by Euler angles in degrees, about local axes when <paramref name="relativeToSelf"/> is set, world axes otherwise.</summary>
     public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true)
     {
         Quaternion q = EulerMath.FromEuler(eulerDegrees);
@@ -168,8 +193,10 @@ public class Transform : Component
         else Rotation = q * Rotation;
     }
 
+    /// <summary>Turns to face <paramref name="worldPoint"/> with world +Y as up.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
+    /// <summary>Turns to face <paramref name="worldPoint"/> with <paramref name="worldUp"/> as up; does nothing when the point is at this position.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 worldUp)
     {
         Vector3 dir = worldPoint - Position;
@@ -177,12 +204,14 @@ public class Transform : Component
         Rotation = EulerMath.LookRotation(dir, worldUp);
     }
 
+    /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Moves under <paramref name="newParent"/> (null for a scene root), last in sibling order; with <paramref name="worldPositionStays"/> the world placement is kept, otherwise the local values are. Throws when the new parent is a descendant.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
@@ -238,6 +267,7 @@ public class Transform : Component
 
     internal void NotifyParentChangedInternal() => OnParentChanged();
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (Transform? t = this; t is not null; t = t.parent)
@@ -245,8 +275,10 @@ public class Transform : Component
         return false;
     }
 
+    /// <summary>The index among its siblings (or among the scene roots at a root).</summary>
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? GameObject.scene?.IndexOfRoot(GameObject) ?? 0;
 
+    /// <summary>Moves among its siblings to <paramref name="index"/>, clamped to the valid range.</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent is null)
@@ -265,8 +297,10 @@ public class Transform : Component
     {
     }
 
+    /// <summary>Moves first among its siblings (drawn first, below the others).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves last among its siblings (drawn last, on top).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Finds a descendant by a path of child names "a/b/c" (direct children for a single name).</summary>
@@ -289,6 +323,7 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>Moves every child to the scene root, keeping world placements.</summary>
     public void DetachChildren()
     {
         for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>A running routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Coroutine : YieldInstruction
@@ -14,10 +14,12 @@ public sealed class Coroutine : YieldInstruction
         stack.Push(routine);
     }
 
+    /// <summary>The behaviour that started the routine; the routine stops with it.</summary>
     public Behaviour Owner { get; }
 
     internal IEnumerator Routine { get; }
 
+    /// <summary>True once the routine has finished or was stopped.</summary>
     public bool IsDone { get; internal set; }
 
     internal WaitKind Wait;

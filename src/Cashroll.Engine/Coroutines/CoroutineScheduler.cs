@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes routines at the points of the frame their waits name.</summary>
 internal sealed class CoroutineScheduler

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes after the next fixed step's physics.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction

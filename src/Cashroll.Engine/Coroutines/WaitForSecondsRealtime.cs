@@ -1,14 +1,17 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Resumes once the given real seconds have passed, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime : CustomYieldInstruction
 {
     private float _until = -1f;
 
+    /// <summary>Waits <paramref name="seconds"/> of real time.</summary>
     public WaitForSecondsRealtime(float seconds) => WaitTime = seconds;
 
+    /// <summary>Real seconds to wait; read when the wait starts.</summary>
     public float WaitTime { get; set; }
 
+    /// <inheritdoc/>
     public override bool KeepWaiting
     {
         get

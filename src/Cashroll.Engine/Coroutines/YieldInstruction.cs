@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Coroutines;
 
 /// <summary>Base of the waits a routine can yield that the scheduler knows by type.</summary>
 public abstract class YieldInstruction

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>
 /// The log. <see cref="Enabled"/> is the global switch the game turns off after boot and the host
@@ -17,12 +17,16 @@ public static class Debug
         MinimumLevel = LogLevel.Info;
     });
 
+    /// <summary>The global log switch: when false only exceptions and data problems are written. Reset to true for each run.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>Lines below this level are dropped (info by default); exceptions are always written.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Adds a sink that receives every written line; safe from any thread.</summary>
     public static void AddSink(ILogSink sink) => Change(s_sinks, ref s_snapshot, sink, add: true);
 
+    /// <summary>Removes a sink added by <see cref="AddSink"/>; unknown sinks are ignored.</summary>
     public static void RemoveSink(ILogSink sink) => Change(s_sinks, ref s_snapshot, sink, add: false);
 
     /// <summary>
@@ -31,6 +35,7 @@ public static class Debug
     /// </summary>
     public static void AddProblemSink(ILogSink sink) => Change(s_problemSinks, ref s_problemSnapshot, sink, add: true);
 
+    /// <summary>Removes a sink added by <see cref="AddProblemSink"/>; unknown sinks are ignored.</summary>
     public static void RemoveProblemSink(ILogSink sink) => Change(s_problemSinks, ref s_problemSnapshot, sink, add: false);
 
     // Writers read the snapshot without a lock; changes replace it whole.
@@ -54,14 +59,19 @@ public static class Debug
         foreach (ILogSink sink in s_problemSnapshot) sink.Write(LogLevel.Error, message);
     }
 
+    /// <summary>Writes <paramref name="message"/> at info level ("Null" for null) when logging is on.</summary>
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
 
+    /// <summary>Writes the formatted text at info level when logging is on.</summary>
     public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(format, args));
 
+    /// <summary>Writes <paramref name="message"/> at warning level when logging is on.</summary>
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
 
+    /// <summary>Writes <paramref name="message"/> at error level when logging is on.</summary>
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
 
+    /// <summary>Writes the exception with its stack trace and the name of <paramref name="context"/>, whether or not logging is on.</summary>
     public static void LogException(Exception e, EngineObject? context = null)
     {
         string where = context is null ? "" : $" [{context.Name}]";

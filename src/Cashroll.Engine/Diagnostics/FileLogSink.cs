@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>Appends timestamped lines to a file; flushed per line so a crash keeps the tail.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -6,6 +6,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
 
+    /// <summary>Opens <paramref name="path"/> for appending, creating its folder when missing.</summary>
     public FileLogSink(string path)
     {
         Path = path;
@@ -13,8 +14,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
+    /// <summary>The log file this sink appends to.</summary>
     public string Path { get; }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         lock (_gate)
@@ -30,6 +33,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; writing to the sink afterwards throws.</summary>
     public void Dispose()
     {
         lock (_gate)

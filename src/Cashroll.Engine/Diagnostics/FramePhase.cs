@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>Boundaries inside one frame that <see cref="FrameStats"/> times.</summary>
 public enum FramePhase
@@ -7,9 +7,11 @@ public enum FramePhase
     LoopStart,
     /// <summary>Fixed steps (behaviours' FixedUpdate, physics and its events) begin.</summary>
     FixedStart,
+    /// <summary>Fixed steps end.</summary>
     FixedEnd,
     /// <summary>Drawing (collecting and issuing the frame) begins.</summary>
     RenderStart,
+    /// <summary>Drawing ends.</summary>
     RenderEnd,
     /// <summary>The player loop ended; presenting starts.</summary>
     LoopEnd,

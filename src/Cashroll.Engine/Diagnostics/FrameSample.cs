@@ -1,18 +1,21 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>What one frame cost: phase times in milliseconds, main-thread CPU and allocation.</summary>
 public readonly record struct FrameSample
 {
+    /// <summary>The frame's number since start.</summary>
     public long Frame { get; init; }
 
     /// <summary>Real time since the process started, in seconds.</summary>
     public double Time { get; init; }
 
+    /// <summary>The scene active during the frame.</summary>
     public string Scene { get; init; }
 
     /// <summary>The game's own count (e.g. the notes carried) and state (see <see cref="FrameStats.StateSource"/>).</summary>
     public int Count { get; init; }
 
+    /// <summary>The game's state number this frame (see <see cref="FrameStats.StateSource"/>).</summary>
     public int State { get; init; }
 
     /// <summary>Polling the window's events before the loop.</summary>
@@ -36,6 +39,7 @@ public readonly record struct FrameSample
     /// <summary>Time slept after the frame to keep the frame rate.</summary>
     public float WaitMs { get; init; }
 
+    /// <summary>Main-thread CPU time of the frame, in milliseconds.</summary>
     public float CpuMs { get; init; }
 
     /// <summary>Managed bytes the main thread allocated during the frame.</summary>

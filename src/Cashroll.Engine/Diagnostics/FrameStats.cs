@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>
 /// Times each frame's phases, its main-thread CPU and what it allocated; keeps the last frames for an
@@ -10,7 +10,9 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class FrameStats : IDisposable
 {
+    /// <summary>Frames kept for the on-screen graph.</summary>
     public const int HistoryLength = 240;
+    /// <summary>The CSV's first line; {0} and {1} are replaced by <see cref="StateName"/> and <see cref="CountName"/>.</summary>
     public const string CsvHeader = "frame,time_s,scene,{0},{1},begin_ms,fixed_ms,update_ms,render_ms,present_ms,work_ms,wait_ms,cpu_ms,alloc_bytes,gcs";
 
     private readonly long[] _marks = new long[Enum.GetValues<FramePhase>().Length];
@@ -39,6 +41,7 @@ public sealed class FrameStats : IDisposable
     /// <summary>The CSV column names of <see cref="StateSource"/> and <see cref="CountSource"/>.</summary>
     public string StateName { get; set; } = "state";
 
+    /// <summary>The CSV column name of <see cref="CountSource"/>.</summary>
     public string CountName { get; set; } = "count";
 
     /// <summary>The last finished frame.</summary>
@@ -66,6 +69,7 @@ public sealed class FrameStats : IDisposable
         return _history[i];
     }
 
+    /// <summary>Starts timing a frame; the previous frame's line is written now.</summary>
     public void BeginFrame()
     {
         Commit();
@@ -87,6 +91,7 @@ public sealed class FrameStats : IDisposable
         if (_pausedAt < 0) _pausedAt = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>Counts allocation as the frame's again after <see cref="PauseAllocation"/>; does nothing when not paused.</summary>
     public void ResumeAllocation()
     {
         if (_pausedAt < 0) return;
@@ -94,6 +99,7 @@ public sealed class FrameStats : IDisposable
         _pausedAt = -1;
     }
 
+    /// <summary>Records the time <paramref name="phase"/> was reached in the current frame.</summary>
     public void Mark(FramePhase phase) => _marks[(int)phase] = Stopwatch.GetTimestamp();
 
     /// <param name="waitedSeconds">Time the backend spent pacing inside presenting, counted as wait.</param>
@@ -138,6 +144,7 @@ public sealed class FrameStats : IDisposable
         if (_hasPending) _pending = _pending with { WaitMs = _pending.WaitMs + (float)(seconds * 1000.0) };
     }
 
+    /// <summary>Writes the pending frame and closes the CSV file.</summary>
     public void Dispose()
     {
         Commit();

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Diagnostics;
 
 /// <summary>CPU time used by the calling thread, read without allocating (Linux; zero elsewhere).</summary>
 public static partial class ThreadCpuClock

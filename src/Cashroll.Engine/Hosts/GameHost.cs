@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>Runs the player loop with a backend. Creating a host starts a fresh process state.</summary>
 public class GameHost : IDisposable
@@ -8,6 +8,7 @@ public class GameHost : IDisposable
     private readonly IClock _clock;
     private bool _disposed;
 
+    /// <summary>A host over <paramref name="backend"/> and <paramref name="clock"/>: starts a fresh process state, applies <paramref name="options"/> (defaults when null) and loads the first scene if one is given.</summary>
     public GameHost(IPlatformBackend backend, IClock clock, HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
@@ -29,12 +30,16 @@ public class GameHost : IDisposable
         if (Options.FirstScene is not null) SceneManager.LoadScene(Options.FirstScene);
     }
 
+    /// <summary>The options the host was created with.</summary>
     public HostOptions Options { get; }
 
+    /// <summary>The window (or headless stand-in) that gives input, sound and drawing.</summary>
     public IPlatformBackend Backend { get; }
 
+    /// <summary>The engine state of this run.</summary>
     public EngineRuntime Runtime { get; }
 
+    /// <summary>The clock the loop reads time from.</summary>
     public IClock Clock => _clock;
 
     /// <summary>Times and allocation of every frame; always recorded, written to a file on request.</summary>
@@ -43,6 +48,7 @@ public class GameHost : IDisposable
     /// <summary>True when the game asked to quit or the window was closed.</summary>
     public bool ShouldStop => Application.QuitRequested || Backend.CloseRequested;
 
+    /// <summary>Runs one frame: backend events, the player loop, presenting. Throws the loop's exceptions when <see cref="HostOptions.FailOnException"/> is set.</summary>
     public virtual void RunFrame()
     {
         Stats.BeginFrame();
@@ -84,6 +90,7 @@ public class GameHost : IDisposable
         else PlayerPrefs.Save();
     }
 
+    /// <summary>Closes the frame-stats file and the backend; later calls do nothing.</summary>
     public virtual void Dispose()
     {
         if (_disposed) return;

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>
 /// Runs the game with no window on a manual clock: tests step frames, run seconds of game time far
@@ -12,6 +12,7 @@ public sealed class HeadlessHost : GameHost
     private readonly Action _sleep;
     private double _lastWall;
 
+    /// <summary>A headless host on a manual clock; by default it fails on loop exceptions.</summary>
     public HeadlessHost(HostOptions? options = null) : this(options, new SystemClock(), static () => Thread.Sleep(1))
     {
     }
@@ -33,10 +34,13 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Seconds each frame advances the clock.</summary>
     public double FrameSeconds { get; set; } = 1.0 / 60.0;
 
+    /// <summary>The scripted input read by the next frame.</summary>
     public ScriptedInput Input => ((NullBackend)Backend).Scripted;
 
+    /// <summary>The headless backend, for observing drawing.</summary>
     public NullBackend Null => (NullBackend)Backend;
 
+    /// <summary>The clock each frame advances by <see cref="FrameSeconds"/>.</summary>
     public ManualClock ManualClock => _manual;
 
     /// <summary>
@@ -45,6 +49,7 @@ public sealed class HeadlessHost : GameHost
     /// </summary>
     public Action? BeforeFrame { get; set; }
 
+    /// <summary>Advances the clock by <see cref="FrameSeconds"/> (waiting for the wall clock while outside work is in flight) and runs one frame.</summary>
     public override void RunFrame()
     {
         BeforeFrame?.Invoke();
@@ -58,6 +63,7 @@ public sealed class HeadlessHost : GameHost
         base.RunFrame();
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) RunFrame();

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>How a host sets up the process it runs.</summary>
 public sealed class HostOptions
@@ -12,6 +12,7 @@ public sealed class HostOptions
     /// <summary>Initial drawing size for a backend that does not report one.</summary>
     public int ScreenWidth { get; init; } = 540;
 
+    /// <summary>Initial drawing height for a backend that does not report one.</summary>
     public int ScreenHeight { get; init; } = 960;
 
     /// <summary>Keep exceptions from the loop so the host can fail on them (tests do).</summary>

@@ -1,10 +1,12 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Hosts;
 
 /// <summary>What a host needs from a window (or its headless stand-in) each frame.</summary>
 public interface IPlatformBackend : IDisposable
 {
+    /// <summary>Where the loop reads pointers, keys and text each frame.</summary>
     IInputSource Input { get; }
 
+    /// <summary>What plays sound.</summary>
     IAudioBackend Audio { get; }
 
     /// <summary>True once the user asked to close the window.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>
 /// Everything the engine keeps for one run of the game ("process"). A host creates a fresh one, so
@@ -26,6 +26,7 @@ public sealed class EngineRuntime
     /// <summary>Where the player loop reports its phase boundaries; set by the host.</summary>
     public FrameStats? Stats { get; internal set; }
 
+    /// <summary>The runtime of this run, started on first use.</summary>
     public static EngineRuntime Current => s_current ??= ProcessState.StartFresh();
 
     internal static void Install(EngineRuntime runtime) => s_current = runtime;
@@ -36,6 +37,7 @@ public sealed class EngineRuntime
     /// <summary>When set, every reported exception is also kept for the host to inspect.</summary>
     public bool KeepErrors { get; set; }
 
+    /// <summary>Returns the kept exceptions and clears them.</summary>
     public List<Exception> TakeErrors()
     {
         var list = new List<Exception>(_errors);
@@ -56,6 +58,7 @@ public sealed class EngineRuntime
         _byPhase = BuildPhases(_systems);
     }
 
+    /// <summary>Removes every registration of <paramref name="step"/>, from every phase.</summary>
     public void RemoveSystem(Action step)
     {
         _systems.RemoveAll(s => s.Step == step);

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>
 /// Puts a subsystem's steps into the loop of the current run the first time the subsystem is used in

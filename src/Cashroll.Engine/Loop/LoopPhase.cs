@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>Points in the frame where engine subsystems (physics, UI events, tweens, drawing) run.</summary>
 public enum LoopPhase

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>
 /// Work finished on other threads (an HTTP answer, a host message) is posted here and runs on the
@@ -21,6 +21,7 @@ public static class MainThread
     /// <summary>A synchronization context that posts continuations to the main thread.</summary>
     public static SynchronizationContext Context => s_context;
 
+    /// <summary>Queues <paramref name="action"/> to run on the main thread between frames; safe from any thread.</summary>
     public static void Post(Action action) => s_queue.Enqueue(action);
 
     /// <summary>Number of requests to the outside still in flight.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>One frame of the engine, its phases in a fixed order that behaviours rely on (fixed steps before input, Update before coroutines and tweens).</summary>
 internal static class PlayerLoop

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>
 /// Process-wide state. Every singleton registers how it is reset; starting a host resets them all

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Loop;
 
 /// <summary>The numbers behind <see cref="Time"/> for one process.</summary>
 internal sealed class TimeState

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Platform;
 
 /// <summary>Facts about the running program and the device, and the few things it can ask of the desktop.</summary>
 public static class Application
@@ -24,10 +24,13 @@ public static class Application
     /// <summary>The identifier under which this app's device id is derived.</summary>
     public const string AppId = "cashroll";
 
+    /// <summary>Frames per second the host paces to; -1 or 0 means the default of 60.</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>True once <see cref="Quit"/> was called; the host stops after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the window has focus, as last told by <see cref="NotifyFocus"/>.</summary>
     public static bool IsFocused { get; private set; } = true;
 
     /// <summary>Where prefs, logs and analytics live; set by the host.</summary>
@@ -36,12 +39,14 @@ public static class Application
     /// <summary>The game's content folder (assets and packed tables); set by the host.</summary>
     public static string ContentDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The game's version as "major.minor.patch", from the assembly unless the host sets it.</summary>
     public static string Version { get; set; } =
         typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
     /// <summary>Set by tests or settings to stand for another device.</summary>
     public static string? DeviceIdOverride { get; set; }
 
+    /// <summary>Stands for the device's language when set (tests, settings); null uses the system's.</summary>
     public static SystemLanguage? LanguageOverride { get; set; }
 
     /// <summary>Opens http and https addresses in the system browser; anything else is refused.</summary>
@@ -56,6 +61,7 @@ public static class Application
     /// <summary>Shakes the view briefly where a phone would vibrate.</summary>
     public static Action<int>? VibrationHandler { get; set; }
 
+    /// <summary>Raised with the new focus after behaviours heard of a focus change.</summary>
     public static event Action<bool>? FocusChanged;
 
     /// <summary>A stable id for this machine and app (hashed, so the machine id itself never leaves).</summary>
@@ -68,6 +74,7 @@ public static class Application
         }
     }
 
+    /// <summary>The device's language from the UI culture, or <see cref="LanguageOverride"/> when set.</summary>
     public static SystemLanguage SystemLanguage
     {
         get
@@ -80,6 +87,7 @@ public static class Application
     /// <summary>The area free of notches and bars, in screen pixels: the whole window on the desktop.</summary>
     public static Rect SafeArea => new(0, 0, Screen.Width, Screen.Height);
 
+    /// <summary>Requests the end of the program: behaviours that woke hear OnApplicationQuit and prefs are saved.</summary>
     public static void Quit()
     {
         QuitRequested = true;
@@ -104,6 +112,7 @@ public static class Application
         FocusChanged?.Invoke(focused);
     }
 
+    /// <summary>Opens an http or https address through <see cref="UrlOpener"/>; false for any other address or when no opener is set, which is reported as a failure.</summary>
     public static bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -134,6 +143,7 @@ public static class Application
         UrlFailureHandler?.Invoke(uri, copied);
     }
 
+    /// <summary>Asks for a vibration of <paramref name="milliseconds"/>; does nothing without a <see cref="VibrationHandler"/>.</summary>
     public static void Vibrate(int milliseconds) => VibrationHandler?.Invoke(milliseconds);
 
     private static string ComputeDeviceId()
@@ -157,6 +167,7 @@ public static class Application
         return Convert.ToHexString(hash, 0, 20).ToLowerInvariant();
     }
 
+    /// <summary>The language of <paramref name="culture"/>, telling simplified from traditional Chinese; <see cref="SystemLanguage.Unknown"/> for one not listed.</summary>
     public static SystemLanguage LanguageOf(CultureInfo culture)
     {
         string name = culture.Name;

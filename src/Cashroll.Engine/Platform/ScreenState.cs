@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Platform;
 
 internal sealed class ScreenState
 {

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Prefs;
 
 /// <summary>
 /// The key-value store kept across runs: int, float and string values in a file in the data directory.
@@ -46,14 +46,17 @@ public static class PlayerPrefs
     /// <summary>Full path of the prefs file.</summary>
     public static string FilePath => Store.MainPath;
 
+    /// <summary>True when values changed since the last successful save; such changes are saved shortly after, and on focus loss and quit.</summary>
     public static bool HasUnsavedChanges => s_dirtySince >= 0;
 
     private static PrefsFile Store => s_file ??= new PrefsFile(Application.DataDirectory);
 
     private static Dictionary<string, PrefValue> Values => s_values ??= Store.Load();
 
+    /// <summary>True when a value of any kind is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>Removes the value under <paramref name="key"/>, if any; saved like any other change.</summary>
     public static void DeleteKey(string key)
     {
         if (Values.Remove(key)) MarkDirty();
@@ -79,21 +82,28 @@ public static class PlayerPrefs
         MarkDirty();
     }
 
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing or stored as another kind.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
 
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing or stored as another kind.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
         Values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
 
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing or stored as another kind.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out PrefValue v) && v.Kind == PrefKind.Text ? v.Text : defaultValue;
 
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing a value of any kind.</summary>
     public static void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
 
+    /// <summary>Stores a float under <paramref name="key"/>, replacing a value of any kind.</summary>
     public static void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
 
+    /// <summary>Stores text under <paramref name="key"/> (null as empty), replacing a value of any kind.</summary>
     public static void SetString(string key, string value) => Set(key, PrefValue.FromText(value ?? ""));
 
+    /// <summary>Writes the store to disk now. A failure is logged as a data problem and kept in <see cref="SaveFault"/>; the changes stay unsaved and are tried again later.</summary>
     public static void Save()
     {
         if (s_values is null) return;

@@ -1,8 +1,9 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Prefs;
 
 /// <summary>Why the prefs store cannot reach the disk at the moment.</summary>
 public enum PrefsFault
 {
+    /// <summary>The store reaches the disk.</summary>
     None,
 
     /// <summary>The disk or the user's quota is full.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Prefs;
 
 /// <summary>
 /// The prefs store on disk. Saving writes a complete temporary file, then renames the current file to

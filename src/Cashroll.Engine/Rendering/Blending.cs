@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>How a material's colour meets what is already drawn.</summary>
 public enum Blending

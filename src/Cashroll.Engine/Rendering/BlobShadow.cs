@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A soft round shadow under its object, found each frame by a downward ray cast on <see cref="GroundMask"/>
@@ -13,10 +13,13 @@ public sealed class BlobShadow : Component
     /// <summary>Diameter in world units.</summary>
     public float Size { get; set; } = 1f;
 
+    /// <summary>Opacity 0..1 with the object on the ground; values outside are clamped.</summary>
     public float Opacity { get; set; } = 0.5f;
 
+    /// <summary>Find the ground by a downward ray cast; off puts the shadow at <see cref="GroundHeight"/>.</summary>
     public bool UseRaycast { get; set; } = true;
 
+    /// <summary>Layers the ground ray cast hits.</summary>
     public int GroundMask { get; set; } = Physics.DefaultRaycastLayers;
 
     /// <summary>Ground height used when not ray casting.</summary>
@@ -31,12 +34,16 @@ public sealed class BlobShadow : Component
     /// <summary>Lift above the surface, against depth fighting.</summary>
     public float SurfaceOffset { get; set; } = 0.01f;
 
+    /// <summary>True when ground was found within <see cref="MaxDistance"/> this frame, so the shadow is drawn.</summary>
     public bool HasGround { get; private set; }
 
+    /// <summary>Where the shadow lies this frame, lifted by <see cref="SurfaceOffset"/>.</summary>
     public Vector3 ShadowCenter { get; private set; }
 
+    /// <summary>The ground's surface normal under the object this frame.</summary>
     public Vector3 ShadowNormal { get; private set; } = Vector3.UnitY;
 
+    /// <summary>The opacity drawn this frame, after fading with height.</summary>
     public float ShadowOpacity { get; private set; }
 
     internal void Project()
@@ -65,6 +72,7 @@ public sealed class BlobShadow : Component
         ShadowOpacity = Math.Clamp(Opacity, 0f, 1f) * fade;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnHierarchyActiveChanged(bool active)
     {
         if (owner is null || owner.IsTemplate) return;
@@ -81,6 +89,7 @@ public sealed class BlobShadow : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDetached()
     {
         if (!_registered) return;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A view of the world. Engine conventions: left-handed, camera space +X right, +Y up, +Z forward (into the
@@ -10,10 +10,12 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class Camera : Behaviour, IUICamera
 {
+    /// <summary>The tag that makes a camera <see cref="Main"/>.</summary>
     public const string MainCameraTag = "MainCamera";
 
     [NonSerialized] private readonly List<PostEffect> _postEffects = new();
 
+    /// <summary>Orthographic (parallel) instead of perspective projection.</summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view height in world units when orthographic.</summary>
@@ -22,12 +24,16 @@ public sealed class Camera : Behaviour, IUICamera
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance of the near clipping plane in world units; nothing closer is drawn.</summary>
     public float NearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>Distance of the far clipping plane in world units; nothing farther is drawn.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>What the camera draws behind everything: sky gradient, solid colour, nothing but depth, or nothing.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>The clear colour when <see cref="ClearFlags"/> is a solid colour.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f, 0f);
 
     /// <summary>Sky colour at the top of the view (skybox clear).</summary>
@@ -62,6 +68,7 @@ public sealed class Camera : Behaviour, IUICamera
     /// <summary>The enabled cameras in drawing order (rising depth).</summary>
     public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Cameras;
 
+    /// <summary>The viewport in screen pixels (origin bottom-left), <see cref="Rect"/> clamped to the screen.</summary>
     public Rect PixelRect
     {
         get
@@ -74,10 +81,13 @@ public sealed class Camera : Behaviour, IUICamera
         }
     }
 
+    /// <summary>Width of the viewport in whole pixels.</summary>
     public int PixelWidth => (int)PixelRect.Width;
 
+    /// <summary>Height of the viewport in whole pixels.</summary>
     public int PixelHeight => (int)PixelRect.Height;
 
+    /// <summary>Viewport width over height; 1 for an empty viewport.</summary>
     public float Aspect
     {
         get
@@ -127,6 +137,7 @@ public sealed class Camera : Behaviour, IUICamera
         }
     }
 
+    /// <summary>World to clip space: <see cref="ViewMatrix"/> then <see cref="ProjectionMatrix"/>.</summary>
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
     /// <summary>World point to viewport (0..1 over <see cref="Rect"/>); z is the distance along forward.</summary>
@@ -137,22 +148,27 @@ public sealed class Camera : Behaviour, IUICamera
         return new Vector3((ndc.X + 1f) * 0.5f, (ndc.Y + 1f) * 0.5f, view.Z);
     }
 
+    /// <summary>World point to screen pixels; z is the distance along the camera's forward axis.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
+    /// <summary>Viewport point (0..1, z the distance along forward) to world space.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         Vector3 view = NdcToView(new Vector2(viewport.X * 2f - 1f, viewport.Y * 2f - 1f), viewport.Z);
         return Vector3.Transform(view, CameraToWorldMatrix);
     }
 
+    /// <summary>Screen point in pixels (z the distance along forward) to world space.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
+    /// <summary>Screen pixels to viewport 0..1 over <see cref="Rect"/>; z passes through.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
         Rect p = PixelRect;
         return new Vector3(p.Width > 0 ? (screen.X - p.X) / p.Width : 0f, p.Height > 0 ? (screen.Y - p.Y) / p.Height : 0f, screen.Z);
     }
 
+    /// <summary>Viewport 0..1 to screen pixels; z passes through.</summary>
     public Vector3 ViewportToScreenPoint(Vector3 viewport)
     {
         Rect p = PixelRect;
@@ -162,6 +178,7 @@ public sealed class Camera : Behaviour, IUICamera
     /// <summary>A ray from the near plane through a screen point.</summary>
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
 
+    /// <summary>A ray from the near plane through a viewport point.</summary>
     public Ray ViewportPointToRay(Vector3 viewport)
     {
         Vector3 near = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, NearClipPlane));
@@ -192,11 +209,13 @@ public sealed class Camera : Behaviour, IUICamera
         return new Vector3(ndc.X * z * t * Aspect, ndc.Y * z * t, z);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         List<Camera> list = RenderRegistry.Cameras;
         RenderRegistry.Add(list, this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Cameras, this);
 }

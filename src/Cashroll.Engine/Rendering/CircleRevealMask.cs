@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Reference for the circular reveal post effect (a level fades in and out through a growing or shrinking hole):

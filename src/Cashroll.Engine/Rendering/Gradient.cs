@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A colour ramp over 0..1 from colour keys and alpha keys, blended linearly.</summary>
 public sealed class Gradient : ICopyOnInstantiate
@@ -6,6 +6,7 @@ public sealed class Gradient : ICopyOnInstantiate
     private GradientColorKey[] _colors = [new(Color.White, 0f), new(Color.White, 1f)];
     private GradientAlphaKey[] _alphas = [new(1f, 0f), new(1f, 1f)];
 
+    /// <summary>A plain white, opaque gradient.</summary>
     public Gradient()
     {
     }
@@ -13,16 +14,20 @@ public sealed class Gradient : ICopyOnInstantiate
     /// <summary>From <paramref name="start"/> at 0 to <paramref name="end"/> at 1, alpha included.</summary>
     public Gradient(Color start, Color end) => SetKeys([new(start, 0f), new(end, 1f)], [new(start.A, 0f), new(end.A, 1f)]);
 
+    /// <summary>Colour keys sorted by time.</summary>
     public GradientColorKey[] ColorKeys => _colors;
 
+    /// <summary>Alpha keys sorted by time.</summary>
     public GradientAlphaKey[] AlphaKeys => _alphas;
 
+    /// <summary>Replaces the keys (sorted by time here); an empty or null list means white, or opaque.</summary>
     public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
         _colors = colors is { Length: > 0 } ? colors.OrderBy(k => k.Time).ToArray() : [new(Color.White, 0f)];
         _alphas = alphas is { Length: > 0 } ? alphas.OrderBy(k => k.Time).ToArray() : [new(1f, 0f)];
     }
 
+    /// <summary>The colour at <paramref name="t"/> (0..1), blended between the nearest keys; constant beyond the first and last key.</summary>
     public Color Evaluate(float t)
     {
         Color c = EvaluateColor(t);
@@ -57,6 +62,7 @@ public sealed class Gradient : ICopyOnInstantiate
         return k[^1].Alpha;
     }
 
+    /// <inheritdoc/>
     public object CopyForInstance()
     {
         var g = new Gradient();

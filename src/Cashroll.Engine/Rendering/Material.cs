@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A shader name plus named colour, float, vector, vector-array and texture properties. The backend keys its
@@ -8,7 +8,9 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The default render queue of opaque materials.</summary>
     public const int OpaqueQueue = 2000;
+    /// <summary>The default render queue of blended materials.</summary>
     public const int TransparentQueue = 3000;
 
     private readonly Dictionary<string, Color> _colors;
@@ -19,6 +21,7 @@ public sealed class Material
     private int _renderQueue = -1;
     private Blending _blending;
 
+    /// <summary>A material for <paramref name="shader"/> with no properties set.</summary>
     public Material(string shader)
     {
         Shader = shader;
@@ -46,8 +49,10 @@ public sealed class Material
         _blending = source._blending;
     }
 
+    /// <summary>A label for diagnostics.</summary>
     public string Name { get; set; }
 
+    /// <summary>The shader name the backend draws with (see <see cref="ShaderNames"/>).</summary>
     public string Shader { get; set; }
 
     /// <summary>Bumped on every property change.</summary>
@@ -75,6 +80,7 @@ public sealed class Material
         }
     }
 
+    /// <summary>True when the render queue is in the blended range (2500 and up); setting it picks the default opaque or transparent queue.</summary>
     public bool IsTransparent
     {
         get => RenderQueue >= 2500;
@@ -95,29 +101,39 @@ public sealed class Material
         set => SetTexture("_MainTex", value);
     }
 
+    /// <summary>The colour properties by name.</summary>
     public IReadOnlyDictionary<string, Color> Colors => _colors;
 
+    /// <summary>The float (and integer) properties by name.</summary>
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
+    /// <summary>The vector properties by name.</summary>
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
 
+    /// <summary>The vector-array properties by name.</summary>
     public IReadOnlyDictionary<string, Vector4[]> VectorArrays => _vectorArrays;
 
+    /// <summary>The texture properties by name.</summary>
     public IReadOnlyDictionary<string, Texture2D?> Textures => _textures;
 
+    /// <summary>True when a property of any kind is set under <paramref name="name"/>.</summary>
     public bool HasProperty(string name) =>
         _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _vectorArrays.ContainsKey(name) || _textures.ContainsKey(name);
 
+    /// <summary>The colour property <paramref name="name"/>, or transparent black when unset.</summary>
     public Color GetColor(string name) => _colors.TryGetValue(name, out Color c) ? c : Color.Clear;
 
+    /// <summary>Sets a colour property and bumps <see cref="Revision"/>.</summary>
     public void SetColor(string name, Color value)
     {
         _colors[name] = value;
         Revision++;
     }
 
+    /// <summary>The float property <paramref name="name"/>, or 0 when unset.</summary>
     public float GetFloat(string name) => _floats.TryGetValue(name, out float f) ? f : 0f;
 
+    /// <summary>Sets a float property and bumps <see cref="Revision"/>.</summary>
     public void SetFloat(string name, float value)
     {
         _floats[name] = value;
@@ -127,10 +143,13 @@ public sealed class Material
     /// <summary>Integers are kept as floats, as shaders read them.</summary>
     public int GetInt(string name) => (int)GetFloat(name);
 
+    /// <summary>Sets an integer property, kept as a float.</summary>
     public void SetInt(string name, int value) => SetFloat(name, value);
 
+    /// <summary>The vector property <paramref name="name"/>, or zero when unset.</summary>
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out Vector4 v) ? v : Vector4.Zero;
 
+    /// <summary>Sets a vector property and bumps <see cref="Revision"/>.</summary>
     public void SetVector(string name, Vector4 value)
     {
         _vectors[name] = value;
@@ -152,10 +171,13 @@ public sealed class Material
         Revision++;
     }
 
+    /// <summary>Copies <paramref name="values"/> into the property; reuses the stored array when the length matches.</summary>
     public void SetVectorArray(string name, List<Vector4> values) => SetVectorArray(name, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(values));
 
+    /// <summary>The texture property <paramref name="name"/>, or null when unset.</summary>
     public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out Texture2D? t) ? t : null;
 
+    /// <summary>Sets a texture property (null clears the texture) and bumps <see cref="Revision"/>.</summary>
     public void SetTexture(string name, Texture2D? value)
     {
         _textures[name] = value;
@@ -175,5 +197,6 @@ public sealed class Material
 
     private int DefaultQueue() => Shader is ShaderNames.Sprite or ShaderNames.Particle or ShaderNames.Trail or ShaderNames.Text ? TransparentQueue : OpaqueQueue;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} ({Shader})";
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Triangle mesh data in the engine's left-handed space. Triangles wind clockwise seen from the front, so a
@@ -14,10 +14,13 @@ public sealed class Mesh
     private Color[] _colors = [];
     private int[] _triangles = [];
 
+    /// <summary>An empty mesh named <paramref name="name"/>.</summary>
     public Mesh(string name = "Mesh") => Name = name;
 
+    /// <summary>A label for diagnostics.</summary>
     public string Name { get; set; }
 
+    /// <summary>Vertex positions in the mesh's local space; setting them bumps <see cref="Revision"/>.</summary>
     public Vector3[] Vertices
     {
         get => _vertices;
@@ -35,6 +38,7 @@ public sealed class Mesh
         set { _normals = value ?? []; Revision++; }
     }
 
+    /// <summary>Texture coordinates, one per vertex, or empty.</summary>
     public Vector2[] Uv
     {
         get => _uv;
@@ -55,8 +59,10 @@ public sealed class Mesh
         set { _triangles = value ?? []; Revision++; }
     }
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => _vertices.Length;
 
+    /// <summary>The box around the vertices as of the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds { get; private set; }
 
     /// <summary>Bumped when the data changes so the backend re-uploads.</summary>
@@ -65,6 +71,7 @@ public sealed class Mesh
     /// <summary>The backend's GPU object for this mesh.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Recomputes <see cref="Bounds"/> from the vertices (a zero box at the origin for no vertices); also bumps <see cref="Revision"/>.</summary>
     public void RecalculateBounds()
     {
         Revision++;

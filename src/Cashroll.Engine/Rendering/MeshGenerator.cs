@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Builds the primitive meshes, centred on the origin, outward faces clockwise (see <see cref="Mesh"/>).</summary>
 public static class MeshGenerator
@@ -23,6 +23,7 @@ public static class MeshGenerator
         return b.Build("Box");
     }
 
+    /// <summary>A cube with edges of <paramref name="size"/>.</summary>
     public static Mesh Box(float size = 1f) => Box(new Vector3(size));
 
     /// <summary>A UV sphere.</summary>

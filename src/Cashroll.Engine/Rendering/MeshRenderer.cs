@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Draws the <see cref="MeshFilter"/> mesh of its object with its material.</summary>
 public sealed class MeshRenderer : Renderer
@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Renderer
     [NonSerialized] private MeshFilter? _filter;
     [NonSerialized] private Mesh? _warnedMesh;
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get

@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
+/// <summary>The shapes particles start from.</summary>
 public enum ParticleShapeType
 {
     /// <summary>From a disc of <see cref="ParticleShapeModule.Radius"/> on local XY, spreading by <see cref="ParticleShapeModule.Angle"/> around +Z.</summary>

@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
+/// <summary>The space a particle system simulates in.</summary>
 public enum ParticleSimulationSpace
 {
     /// <summary>Particles move with the system's object.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A small particle effect: burst and rate emission from a cone, sphere or box, with lifetime, speed, size,
@@ -20,14 +20,19 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private bool _registered;
     [NonSerialized] private readonly Random _random = new();
 
+    /// <summary>Timing and start values.</summary>
     public ParticleMainModule Main { get; private set; } = new();
 
+    /// <summary>Emission rate and bursts.</summary>
     public ParticleEmissionModule Emission { get; private set; } = new();
 
+    /// <summary>Where particles start and which way they go.</summary>
     public ParticleShapeModule Shape { get; private set; } = new();
 
+    /// <summary>Size over lifetime.</summary>
     public ParticleSizeOverLifetimeModule SizeOverLifetime { get; private set; } = new();
 
+    /// <summary>Colour over lifetime.</summary>
     public ParticleColorOverLifetimeModule ColorOverLifetime { get; private set; } = new();
 
     /// <summary>Emitting (until stopped, or until a non-looping cycle has run out).</summary>
@@ -36,8 +41,10 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emitting or still showing particles.</summary>
     public bool IsRunning => _playing || _count > 0;
 
+    /// <summary>Neither emitting nor showing particles.</summary>
     public bool IsStopped => !_playing && _count == 0;
 
+    /// <summary>Number of live particles.</summary>
     public int ParticleCount => _count;
 
     /// <summary>Seconds since <see cref="Play"/>.</summary>
@@ -46,8 +53,10 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The live particles (positions in the simulation space).</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <inheritdoc/>
     protected override string DefaultShader => ShaderNames.Particle;
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get

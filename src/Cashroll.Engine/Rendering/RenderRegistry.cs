@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>The live renderers, cameras, lights and shadows of this process, for the frame's collection pass.</summary>
 internal static class RenderRegistry

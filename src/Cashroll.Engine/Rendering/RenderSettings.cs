@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Scene-wide lighting: the ambient colour and the sun (one directional light).</summary>
 public static class RenderSettings
@@ -13,8 +13,10 @@ public static class RenderSettings
         AmbientLight = DefaultAmbient;
     });
 
+    /// <summary>The ambient colour of a fresh run.</summary>
     public static readonly Color DefaultAmbient = new(0.212f, 0.227f, 0.259f, 1f);
 
+    /// <summary>Light that reaches every surface, added to the sun's.</summary>
     public static Color AmbientLight { get; set; } = DefaultAmbient;
 
     /// <summary>The light that shades the lit shader: the one set here, else the first enabled directional light.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Base of everything drawn in the 3D world. <see cref="Material"/> gives this renderer its own copy of the
@@ -11,6 +11,7 @@ public abstract class Renderer : Component
     [NonSerialized] private Material? _ownMaterial;
     [NonSerialized] private bool _registered;
 
+    /// <summary>Whether the renderer draws.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -20,6 +21,7 @@ public abstract class Renderer : Component
     /// <summary>Order among transparent items of the same render queue (higher draws later, on top).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>The material shared with other renderers; setting it drops this renderer's own copy. Null draws with the default material.</summary>
     public Material? SharedMaterial
     {
         get => _sharedMaterial;
@@ -30,6 +32,7 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>This renderer's own copy of the material, made on first read so changes affect only this renderer.</summary>
     public Material Material
     {
         get
@@ -50,6 +53,7 @@ public abstract class Renderer : Component
     /// <summary>True when enabled on an active object.</summary>
     public bool IsDrawn => _enabled && owner is not null && owner.ActiveInHierarchy && !destroyed;
 
+    /// <summary>The shader of the default material used when none is set.</summary>
     protected virtual string DefaultShader => ShaderNames.Lit;
 
     /// <summary>The material drawn with: the shared one, or the default for this kind of renderer.</summary>
@@ -57,6 +61,7 @@ public abstract class Renderer : Component
 
     internal abstract void Collect(WorldDrawList list);
 
+    /// <inheritdoc/>
     protected internal override void OnHierarchyActiveChanged(bool active)
     {
         if (owner is null || owner.IsTemplate) return;
@@ -74,6 +79,7 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDetached()
     {
         if (!_registered) return;

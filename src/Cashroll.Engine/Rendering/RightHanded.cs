@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// The one place where the engine's left-handed world becomes a right-handed one (OpenGL/raylib): mirror Z.
@@ -13,10 +13,13 @@ public static class RightHanded
 {
     private static readonly Matrix4x4 s_mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
+    /// <summary>A point in right-handed space (z negated).</summary>
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
 
+    /// <summary>A direction in right-handed space (z negated).</summary>
     public static Vector3 Direction(Vector3 d) => new(d.X, d.Y, -d.Z);
 
+    /// <summary>A rotation in right-handed space: (x, y, z, w) becomes (−x, −y, z, w).</summary>
     public static Quaternion Rotation(Quaternion q) => new(-q.X, -q.Y, q.Z, q.W);
 
     /// <summary>An engine world matrix as a right-handed one (still row-vector: transpose for column-major APIs).</summary>

@@ -1,20 +1,26 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A sprite on a quad in the object's XY plane, sized by the sprite's pixels per unit, blended.</summary>
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The sprite drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Tint multiplied into the sprite, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Mirror the sprite left to right.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirror the sprite top to bottom.</summary>
     public bool FlipY { get; set; }
 
+    /// <inheritdoc/>
     protected override string DefaultShader => ShaderNames.Sprite;
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Text on a board in the 3D world. Glyphs are laid out in font pixels with <see cref="Font"/>'s metrics; one font
@@ -11,7 +11,9 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class TextMesh : Renderer
 {
+    /// <summary>Pixel size used when <see cref="FontSize"/> is 0.</summary>
     public const int DefaultFontSize = 16;
+    /// <summary>World units per font pixel at a <see cref="CharacterSize"/> of 1.</summary>
     public const float UnitsPerPixel = 0.1f;
 
     private string _text = "";
@@ -29,6 +31,7 @@ public sealed class TextMesh : Renderer
     [NonSerialized] private IFontMetrics? _metrics;
     [NonSerialized] private TextGenerator? _shaper;
 
+    /// <summary>The text drawn; new lines break lines, null counts as empty.</summary>
     public string Text
     {
         get => _text;
@@ -41,7 +44,7 @@ public sealed class TextMesh : Renderer
         }
     }
 
-    /// <summary>The face; <see cref="Engine.Font.Default"/> when none is set.</summary>
+    /// <summary>The face; <see cref="Engine.Typography.Font.Default"/> when none is set.</summary>
     public Font? Font
     {
         get => _font;
@@ -55,40 +58,48 @@ public sealed class TextMesh : Renderer
         set { _fontSize = Math.Max(0, value); _dirty = true; }
     }
 
+    /// <summary>Scale of the text: one font pixel is this × <see cref="UnitsPerPixel"/> local units.</summary>
     public float CharacterSize
     {
         get => _characterSize;
         set => _characterSize = value;
     }
 
+    /// <summary>Distance between lines as a multiple of the font's line height.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
         set { _lineSpacing = value; _dirty = true; }
     }
 
+    /// <summary>Bold, italic or both.</summary>
     public FontStyle FontStyle
     {
         get => _style;
         set { _style = value; _dirty = true; }
     }
 
+    /// <summary>Which point of the text block sits at the object's origin.</summary>
     public TextAnchor Anchor
     {
         get => _anchor;
         set { _anchor = value; _dirty = true; }
     }
 
+    /// <summary>How lines line up inside the block.</summary>
     public TextAlignment Alignment
     {
         get => _alignment;
         set { _alignment = value; _dirty = true; }
     }
 
+    /// <summary>Colour, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <inheritdoc/>
     protected override string DefaultShader => ShaderNames.Text;
 
+    /// <summary>The pixel size laid out with: <see cref="FontSize"/>, or <see cref="DefaultFontSize"/> when that is 0.</summary>
     public int EffectiveFontSize => _fontSize > 0 ? _fontSize : DefaultFontSize;
 
     /// <summary>Font pixels to the object's local units.</summary>
@@ -125,6 +136,7 @@ public sealed class TextMesh : Renderer
         }
     }
 
+    /// <inheritdoc/>
     public override Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorldMatrix);
 
     internal override void Collect(WorldDrawList list)
@@ -140,7 +152,7 @@ public sealed class TextMesh : Renderer
         list.AddTransparent(TransparentKind.Text, list.Texts.Count, material.RenderQueue, SortingOrder, list.DepthOf(bounds.Center));
         list.Texts.Add(new TextDrawItem
         {
-            Font = _font ?? Engine.Font.Default,
+            Font = _font ?? Engine.Typography.Font.Default,
             FontSize = EffectiveFontSize,
             Style = _style,
             Color = Color,
@@ -158,7 +170,7 @@ public sealed class TextMesh : Renderer
         fallback = null;
         if (!metrics.HasGlyph(codePoint))
         {
-            foreach (Font f in Engine.Font.Fallbacks)
+            foreach (Font f in Engine.Typography.Font.Fallbacks)
             {
                 if (!f.Metrics.HasGlyph(codePoint)) continue;
                 fallback = f;
@@ -201,7 +213,7 @@ public sealed class TextMesh : Renderer
 
     private void Layout()
     {
-        Font font = _font ?? Engine.Font.Default;
+        Font font = _font ?? Engine.Typography.Font.Default;
         IFontMetrics metrics = font.Metrics;
         if (!_dirty && ReferenceEquals(metrics, _metrics)) return;
         _dirty = false;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>A recorded position of a trail and the game time it was recorded at.</summary>
 public readonly record struct TrailPoint(Vector3 Position, float Time);

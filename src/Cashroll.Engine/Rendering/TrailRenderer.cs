@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// A ribbon behind a moving object: its position is recorded every frame it has moved at least
@@ -17,26 +17,34 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Seconds a point stays.</summary>
     public float Time { get; set; } = 5f;
 
+    /// <summary>Width at the head in world units.</summary>
     public float StartWidth { get; set; } = 1f;
 
+    /// <summary>Width at the tail in world units.</summary>
     public float EndWidth { get; set; }
 
     /// <summary>Width along the trail (0 head .. 1 tail) times <see cref="WidthMultiplier"/>; overrides start/end width when set.</summary>
     public LinearCurve? WidthCurve { get; set; }
 
+    /// <summary>Multiplies every width.</summary>
     public float WidthMultiplier { get; set; } = 1f;
 
+    /// <summary>Colour along the trail, 0 head .. 1 tail.</summary>
     public Gradient ColorGradient { get; set; } = new();
 
+    /// <summary>Smallest move, in world units, that records a new point.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
 
     /// <summary>Off: no new points are recorded; the existing ones age out.</summary>
     public bool Emitting { get; set; } = true;
 
+    /// <summary>Number of recorded points.</summary>
     public int PositionCount => _count;
 
+    /// <inheritdoc/>
     protected override string DefaultShader => ShaderNames.Trail;
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
@@ -60,7 +68,7 @@ public sealed class TrailRenderer : Renderer
 
     internal void Record()
     {
-        float now = (float)Engine.Time.GameTime;
+        float now = (float)Engine.Loop.Time.GameTime;
         while (_count > 0 && now - _points[_head].Time > Time)
         {
             _head = (_head + 1) % _points.Length;

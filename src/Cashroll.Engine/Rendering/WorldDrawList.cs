@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// Everything one camera draws in a frame, filled by <see cref="WorldRenderer.Collect"/>. The lists are kept and
@@ -10,61 +10,82 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class WorldDrawList
 {
+    /// <summary>The camera drawn, or null before the first collect.</summary>
     public Camera? Camera { get; private set; }
 
-    /// <summary>World to camera, left-handed (see <see cref="Engine.Camera.ViewMatrix"/>).</summary>
+    /// <summary>World to camera, left-handed (see <see cref="Engine.Rendering.Camera.ViewMatrix"/>).</summary>
     public Matrix4x4 View { get; private set; }
 
+    /// <summary>Camera to clip space (see <see cref="Engine.Rendering.Camera.ProjectionMatrix"/>).</summary>
     public Matrix4x4 Projection { get; private set; }
 
+    /// <summary>Camera position in world space.</summary>
     public Vector3 CameraPosition { get; private set; }
 
+    /// <summary>Camera forward direction in world space.</summary>
     public Vector3 CameraForward { get; private set; }
 
     /// <summary>World directions of the screen's right and up, for camera-facing quads.</summary>
     public Vector3 CameraRight { get; private set; }
 
+    /// <summary>World direction of the screen's up.</summary>
     public Vector3 CameraUp { get; private set; }
 
     /// <summary>Viewport in screen pixels, origin bottom-left.</summary>
     public Rect PixelRect { get; private set; }
 
+    /// <summary>What to clear before drawing.</summary>
     public CameraClearFlags ClearFlags { get; private set; }
 
+    /// <summary>Clear colour for a solid-colour clear.</summary>
     public Color BackgroundColor { get; private set; }
 
+    /// <summary>Sky colour at the top, for a skybox clear.</summary>
     public Color SkyboxTop { get; private set; }
 
+    /// <summary>Sky colour at the bottom, for a skybox clear.</summary>
     public Color SkyboxBottom { get; private set; }
 
+    /// <summary>Ambient light colour.</summary>
     public Color Ambient { get; private set; }
 
+    /// <summary>The directional light of the frame.</summary>
     public LightData Sun { get; private set; }
 
+    /// <summary>Opaque meshes, sorted near to far.</summary>
     public List<MeshDrawItem> Opaque { get; } = new(256);
 
     /// <summary>Blended meshes; drawn through <see cref="Transparent"/>.</summary>
     public List<MeshDrawItem> TransparentMeshes { get; } = new(32);
 
+    /// <summary>Sprites; drawn through <see cref="Transparent"/>.</summary>
     public List<SpriteDrawItem> Sprites { get; } = new(32);
 
+    /// <summary>3D texts; drawn through <see cref="Transparent"/>.</summary>
     public List<TextDrawItem> Texts { get; } = new(32);
 
+    /// <summary>Glyphs of every text, referenced by range from <see cref="Texts"/>.</summary>
     public List<GlyphQuad> Glyphs { get; } = new(512);
 
+    /// <summary>Particle systems; drawn through <see cref="Transparent"/>.</summary>
     public List<ParticleDrawItem> Particles { get; } = new(8);
 
+    /// <summary>Billboards of every system, referenced by range from <see cref="Particles"/>.</summary>
     public List<ParticleBillboard> Billboards { get; } = new(512);
 
+    /// <summary>Trails; drawn through <see cref="Transparent"/>.</summary>
     public List<TrailDrawItem> Trails { get; } = new(4);
 
+    /// <summary>Vertices of every trail, referenced by range from <see cref="Trails"/>.</summary>
     public List<TrailVertex> TrailVertices { get; } = new(256);
 
+    /// <summary>Blob shadows, drawn after the opaque meshes.</summary>
     public List<ShadowDrawItem> Shadows { get; } = new(32);
 
     /// <summary>Every blended item, sorted by render queue, then sorting order, then far to near.</summary>
     public List<TransparentItem> Transparent { get; } = new(128);
 
+    /// <summary>Enabled full-screen passes of the camera, in order.</summary>
     public List<PostEffect> PostEffects { get; } = new(2);
 
     private static readonly Comparison<TransparentItem> s_transparentOrder = TransparentOrder.Instance.Compare;

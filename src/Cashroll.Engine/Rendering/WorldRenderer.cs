@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>
 /// What the backend calls in the render phase: <see cref="GetCameras"/> for the cameras in drawing order, then

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Rendering;
 
 /// <summary>Per-frame work of the 3D world: particles after tweens, trails and blob shadows once everything has moved.</summary>
 internal static class WorldSystems

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Scenes;
 
 /// <summary>A loaded scene: a named set of root objects.</summary>
 public sealed class Scene
@@ -7,8 +7,10 @@ public sealed class Scene
 
     internal Scene(string name) => Name = name;
 
+    /// <summary>The name the scene was registered and loaded under.</summary>
     public string Name { get; }
 
+    /// <summary>The scene's root objects in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     internal void AddRoot(GameObject go) => roots.Add(go);

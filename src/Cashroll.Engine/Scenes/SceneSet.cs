@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Scenes;
 
 /// <summary>The process's loaded scenes: the active one and the one for objects kept across loads.</summary>
 internal sealed class SceneSet

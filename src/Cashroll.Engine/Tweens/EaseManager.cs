@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>The standard easing formulas on a normalised time 0..1. Every named ease maps 0 to 0 and 1 to 1.</summary>
 public static class EaseManager
@@ -9,6 +9,7 @@ public static class EaseManager
     private const float HalfPi = MathF.PI / 2f;
     private const float TwoPi = MathF.PI * 2f;
 
+    /// <summary>The eased value of <paramref name="t"/> (0..1) for <paramref name="ease"/>, with the default overshoot and period.</summary>
     public static float Evaluate(Ease ease, float t) => Evaluate(ease, t, float.NaN, 0f);
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// What <see cref="Tween"/>, <see cref="Tweener"/> and <see cref="Sequence"/> share, so that the settings and

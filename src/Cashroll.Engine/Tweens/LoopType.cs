@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>How a looping tween starts its next loop.</summary>
 public enum LoopType

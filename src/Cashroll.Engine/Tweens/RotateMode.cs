@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>How a rotation tween reads its end value.</summary>
 public enum RotateMode

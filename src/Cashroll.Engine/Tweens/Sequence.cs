@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// A handle to a sequence: a timeline of tweens and callbacks played as one tween. Build it in the frame
@@ -22,6 +22,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
 
     internal TweenCore? Live => TweenCore.LiveOf(_core, _version);
 
+    /// <summary>Speed multiplier of the sequence (0 holds it still); 1 when the handle is inactive.</summary>
     public float TimeScale
     {
         get => Live?.TimeScale ?? 1f;
@@ -32,8 +33,10 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         }
     }
 
+    /// <summary>The object the sequence belongs to, or null (also when the handle is inactive).</summary>
     public object? Target => Live?.Target;
 
+    /// <summary>The id given with SetId, or null.</summary>
     public object? Id => Live?.Id;
 
     /// <summary>Adds a tween at the end of the sequence.</summary>
@@ -77,6 +80,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Adds <paramref name="interval"/> seconds of nothing at the end; ignored when 0 or less.</summary>
     public Sequence AppendInterval(float interval)
     {
         TweenCore? s = Editable();
@@ -86,6 +90,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Adds <paramref name="interval"/> seconds of nothing at the start, moving everything later; ignored when 0 or less.</summary>
     public Sequence PrependInterval(float interval)
     {
         TweenCore? s = Editable();
@@ -95,6 +100,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Adds a callback at the current end of the sequence.</summary>
     public Sequence AppendCallback(Action callback)
     {
         TweenCore? s = Editable();
@@ -102,6 +108,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Adds a callback at the start of the sequence.</summary>
     public Sequence PrependCallback(Action callback)
     {
         TweenCore? s = Editable();
@@ -117,6 +124,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Adds a callback at <paramref name="atPosition"/> seconds from the start (negative counts as 0).</summary>
     public Sequence InsertCallback(float atPosition, Action callback)
     {
         TweenCore? s = Editable();
@@ -152,15 +160,21 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return true;
     }
 
+    /// <summary>The sequence as a general tween handle.</summary>
     public static implicit operator Tween(Sequence s) => new(s._core, s._version);
 
+    /// <summary>True when both handles refer to the same play of the same sequence.</summary>
     public bool Equals(Sequence other) => ReferenceEquals(_core, other._core) && _version == other._version;
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(_core, _version);
 
+    /// <summary>True when both handles refer to the same play of the same sequence.</summary>
     public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
 
+    /// <summary>True when the handles refer to different sequences or plays.</summary>
     public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 }

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>One entry of a sequence's timeline: a nested tween or a callback, at a start time.</summary>
 internal struct SequenceItem

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// A handle to a running tween or sequence. Handles are small values; the default handle, or one kept
@@ -41,15 +41,21 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
     /// <summary>The object the tween was started on or given with SetTarget.</summary>
     public object? Target => Live?.Target;
 
+    /// <summary>The id given with SetId, or null (also when the handle is inactive).</summary>
     public object? Id => Live?.Id;
 
+    /// <summary>True when both handles refer to the same play of the same tween.</summary>
     public bool Equals(Tween other) => ReferenceEquals(_core, other._core) && _version == other._version;
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is Tween t && Equals(t);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(_core, _version);
 
+    /// <summary>True when both handles refer to the same play of the same tween.</summary>
     public static bool operator ==(Tween a, Tween b) => a.Equals(b);
 
+    /// <summary>True when the handles refer to different tweens or plays.</summary>
     public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
 }

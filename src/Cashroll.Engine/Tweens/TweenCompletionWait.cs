@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Keeps a routine waiting while its tween runs.</summary>
 internal sealed class TweenCompletionWait : CustomYieldInstruction

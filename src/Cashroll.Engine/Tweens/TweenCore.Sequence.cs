@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Sequences: a sorted timeline of nested tweens and callbacks driven by the sequence's own time.</summary>
 internal sealed partial class TweenCore
@@ -16,7 +16,7 @@ internal sealed partial class TweenCore
         SequenceFresh = true;
     }
 
-    /// <summary>Adds a tween or callback at <paramref name="start"/>; false when the sequence can no longer change.</summary>
+    /// <summary>True while tweens and callbacks can still be added: the sequence is alive and has not started playing.</summary>
     internal bool CanEdit => Active && IsSequence && !StartedUp;
 
     internal void InsertTween(float start, TweenCore child)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Tweener values: capture at start, evaluate, write to the target.</summary>
 internal sealed partial class TweenCore

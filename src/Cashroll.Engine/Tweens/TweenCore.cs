@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// The pooled body of a tweener or a sequence. Handles (<see cref="Tween"/>, <see cref="Tweener"/>,

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Control and queries for every handle type. On an inactive handle they do nothing and report "not running".</summary>
 public static class TweenExtensions
@@ -15,18 +15,21 @@ public static class TweenExtensions
     public static void Complete<T>(this T t, bool withCallbacks = true) where T : struct, ITweenHandle
         => t.LiveCore()?.Complete(withCallbacks);
 
+    /// <summary>Pauses the tween where it is; returns the handle.</summary>
     public static T Pause<T>(this T t) where T : struct, ITweenHandle
     {
         t.LiveCore()?.Pause();
         return t;
     }
 
+    /// <summary>Plays a paused tween from where it is; returns the handle.</summary>
     public static T Play<T>(this T t) where T : struct, ITweenHandle
     {
         t.LiveCore()?.Play();
         return t;
     }
 
+    /// <summary>Pauses a playing tween or plays a paused one.</summary>
     public static void TogglePause<T>(this T t) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();
@@ -54,6 +57,7 @@ public static class TweenExtensions
     /// <summary>True until the tween is killed (a completed tween without auto-kill stays active).</summary>
     public static bool IsActive<T>(this T t) where T : struct, ITweenHandle => t.LiveCore() is not null;
 
+    /// <summary>True while the tween (or the sequence it is nested in) is playing.</summary>
     public static bool IsPlaying<T>(this T t) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();
@@ -63,6 +67,7 @@ public static class TweenExtensions
         return top.IsPlaying;
     }
 
+    /// <summary>True once the tween has played all its loops; an endless tween only after <see cref="Complete{T}"/>.</summary>
     public static bool IsComplete<T>(this T t) where T : struct, ITweenHandle => t.LiveCore()?.IsComplete ?? false;
 
     /// <summary>Seconds of one loop, or of all loops (infinity for endless ones); the delay is not included.</summary>
@@ -81,12 +86,14 @@ public static class TweenExtensions
         return includeLoops ? (float)c.Elapsed : c.Position;
     }
 
+    /// <summary>How far the tween is, 0..1, over all loops or the current one; for endless or empty tweens 1 when complete and 0 otherwise.</summary>
     public static float ElapsedPercentage<T>(this T t, bool includeLoops = true) where T : struct, ITweenHandle
     {
         float d = t.Duration(includeLoops);
         return d <= 0f || float.IsInfinity(d) ? (t.IsComplete() ? 1f : 0f) : t.Elapsed(includeLoops) / d;
     }
 
+    /// <summary>Loops finished so far (never more than the loop count).</summary>
     public static int CompletedLoops<T>(this T t) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();
@@ -94,8 +101,10 @@ public static class TweenExtensions
         return c.Loops > 0 ? Math.Min(c.CompletedLoops, c.Loops) : c.CompletedLoops;
     }
 
+    /// <summary>The loop count: -1 for endless, 0 for an inactive handle.</summary>
     public static int Loops<T>(this T t) where T : struct, ITweenHandle => t.LiveCore()?.Loops ?? 0;
 
+    /// <summary>Seconds waited before the tween starts.</summary>
     public static float Delay<T>(this T t) where T : struct, ITweenHandle => t.LiveCore()?.Delay ?? 0f;
 
     /// <summary>A coroutine wait that ends when the tween completes or is killed.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// Owns the running tweens and the pool of bodies. Updates once per frame in <see cref="LoopPhase.Tweens"/>.

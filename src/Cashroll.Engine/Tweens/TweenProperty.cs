@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>What a tweener writes to. Built-in targets are switched on so that no closure is needed.</summary>
 internal enum TweenProperty

@@ -1,10 +1,11 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Chained settings and callbacks for every handle type; each returns the handle it was called on.</summary>
 public static class TweenSettingsExtensions
 {
     internal static TweenCore? LiveCore<T>(this T handle) where T : struct, ITweenHandle => TweenCore.LiveOf(handle.Core, handle.Version);
 
+    /// <summary>Sets the easing curve; <see cref="Ease.Unset"/> uses <see cref="Tweening.DefaultEase"/>.</summary>
     public static T SetEase<T>(this T t, Ease ease) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();
@@ -97,6 +98,7 @@ public static class TweenSettingsExtensions
         return t;
     }
 
+    /// <summary>Sets an id (any object, often a string) to find or kill the tween by with <see cref="Tweening"/>.</summary>
     public static T SetId<T>(this T t, object? id) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();
@@ -128,6 +130,7 @@ public static class TweenSettingsExtensions
         return t;
     }
 
+    /// <summary>Called when the tween is paused.</summary>
     public static T OnPause<T>(this T t, Action action) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();
@@ -151,6 +154,7 @@ public static class TweenSettingsExtensions
         return t;
     }
 
+    /// <summary>Called once, when the tween has played all its loops (also when completed or killed with complete).</summary>
     public static T OnComplete<T>(this T t, Action action) where T : struct, ITweenHandle
     {
         TweenCore? c = t.LiveCore();

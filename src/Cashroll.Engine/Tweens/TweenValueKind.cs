@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>The value type behind a getter/setter tween.</summary>
 internal enum TweenValueKind

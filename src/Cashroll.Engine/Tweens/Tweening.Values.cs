@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>Value tweens that live only in a callback, and delayed calls.</summary>
 public static partial class Tweening
@@ -16,6 +16,7 @@ public static partial class Tweening
         return new Tweener(c);
     }
 
+    /// <summary>Tweens a whole number from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> seconds, calling <paramref name="onVirtualUpdate"/> with each value; it belongs to no object.</summary>
     public static Tweener Int(int from, int to, float duration, Action<int> onVirtualUpdate)
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.Tweens;
 
 /// <summary>
 /// Entry point of the tweening library: value tweens through a getter and setter, sequences, and
@@ -31,6 +31,7 @@ public static partial class Tweening
         set => s_defaultEase = value == Ease.Unset ? Ease.OutQuad : value;
     }
 
+    /// <summary>A new empty sequence that belongs to no object; build it in this frame.</summary>
     public static Sequence Sequence() => new(TweenManager.Spawn(true));
 
     /// <summary>A sequence that belongs to <paramref name="target"/> (killed with it, found by it).</summary>
@@ -41,18 +42,23 @@ public static partial class Tweening
         return new Sequence(core);
     }
 
+    /// <summary>Tweens a float read by <paramref name="getter"/> to <paramref name="endValue"/> over <paramref name="duration"/> seconds, writing through <paramref name="setter"/>. The start value is read when the tween starts.</summary>
     public static Tweener To(Func<float> getter, Action<float> setter, float endValue, float duration)
         => Custom(getter, setter, TweenValueKind.Float, new Vector4(endValue, 0, 0, 0), duration);
 
+    /// <summary>Tweens an integer through a getter and setter; the start value is read when the tween starts.</summary>
     public static Tweener To(Func<int> getter, Action<int> setter, int endValue, float duration)
         => Custom(getter, setter, TweenValueKind.Int, new Vector4(endValue, 0, 0, 0), duration);
 
+    /// <summary>Tweens a 2D vector through a getter and setter; the start value is read when the tween starts.</summary>
     public static Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
         => Custom(getter, setter, TweenValueKind.Vector2, new Vector4(endValue.X, endValue.Y, 0, 0), duration);
 
+    /// <summary>Tweens a 3D vector through a getter and setter; the start value is read when the tween starts.</summary>
     public static Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
         => Custom(getter, setter, TweenValueKind.Vector3, new Vector4(endValue, 0), duration);
 
+    /// <summary>Tweens a colour, alpha included, through a getter and setter; the start value is read when the tween starts.</summary>
     public static Tweener To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
         => Custom(getter, setter, TweenValueKind.Color, new Vector4(endValue.R, endValue.G, endValue.B, endValue.A), duration);
 
@@ -82,6 +88,7 @@ public static partial class Tweening
         return n;
     }
 
+    /// <summary>Kills every running top-level tween (jumping each to its end first with <paramref name="complete"/>); returns how many.</summary>
     public static int KillAll(bool complete = false)
     {
         int n = 0;
@@ -98,15 +105,20 @@ public static partial class Tweening
         return n;
     }
 
+    /// <summary>Completes every tween with this target or id; returns how many.</summary>
     public static int Complete(object? targetOrId, bool withCallbacks = true)
         => ForEach(targetOrId, c => c.Complete(withCallbacks));
 
+    /// <summary>Pauses every tween with this target or id; returns how many.</summary>
     public static int Pause(object? targetOrId) => ForEach(targetOrId, static c => c.Pause());
 
+    /// <summary>Plays every tween with this target or id; returns how many.</summary>
     public static int Play(object? targetOrId) => ForEach(targetOrId, static c => c.Play());
 
+    /// <summary>Restarts every tween with this target or id from its start values; returns how many.</summary>
     public static int Restart(object? targetOrId, bool includeDelay = true) => ForEach(targetOrId, c => c.Restart(includeDelay));
 
+    /// <summary>Rewinds every tween with this target or id to its start values and pauses it; returns how many.</summary>
     public static int Rewind(object? targetOrId, bool includeDelay = true) => ForEach(targetOrId, c => c.Rewind(includeDelay));
 
     /// <summary>Whether a tween with this target or id is alive (and, if asked, playing).</summary>
@@ -118,8 +130,10 @@ public static partial class Tweening
         return false;
     }
 
+    /// <summary>Number of tweens alive, playing or paused.</summary>
     public static int ActiveCount() => TweenManager.CountActive(false);
 
+    /// <summary>Number of tweens playing now.</summary>
     public static int PlayingCount() => TweenManager.CountActive(true);
 
     private static int ForEach(object? targetOrId, Action<TweenCore> action)

@@ -1,10 +1,11 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>How an <see cref="AspectRatioFitter"/> sizes its rectangle.</summary>
 public enum AspectMode
 {
+    /// <summary>The rectangle is left as it is.</summary>
     None,
     /// <summary>As large as fits inside the parent.</summary>
     FitInParent,
@@ -19,17 +20,20 @@ public sealed class AspectRatioFitter : Behaviour
     [NonSerialized] private Vector2 _lastParentSize = new(-1, -1);
     [NonSerialized] private float _lastRatio = -1f;
 
+    /// <summary>How the rectangle is sized against its parent (covers the parent by default).</summary>
     public AspectMode Mode { get; set; } = AspectMode.EnvelopeParent;
 
     /// <summary>Width divided by height.</summary>
     public float AspectRatio { get; set; } = 1f;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         _lastParentSize = new Vector2(-1, -1);
         Apply();
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate() => Apply();
 
     private void Apply()

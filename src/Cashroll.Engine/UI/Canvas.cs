@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A surface that UI graphics are drawn on. A root canvas drives its own rectangle to the window
@@ -22,12 +22,14 @@ public sealed class Canvas : Behaviour
     [NonSerialized] private int _cameraVersion = -1;
     [NonSerialized] internal int lastRegisteredSeq;
 
+    /// <summary>Whether the canvas is drawn over everything, in front of a camera, or in the world.</summary>
     public RenderMode RenderMode
     {
         get => _renderMode;
         set => _renderMode = value;
     }
 
+    /// <summary>Drawing order among root canvases (and nested ones that override sorting): higher draws later, on top.</summary>
     public int SortingOrder
     {
         get => _sortingOrder;
@@ -41,6 +43,7 @@ public sealed class Canvas : Behaviour
         set => _overrideSorting = value;
     }
 
+    /// <summary>For a screen-space-camera canvas: distance in front of the camera, in world units.</summary>
     public float PlaneDistance
     {
         get => _planeDistance;
@@ -67,12 +70,16 @@ public sealed class Canvas : Behaviour
         set => _scaleFactor = MathF.Max(value, 1e-4f);
     }
 
+    /// <summary>Sprite pixels per canvas unit, from the <see cref="CanvasScaler"/> (100 without one).</summary>
     public float ReferencePixelsPerUnit => GetComponent<CanvasScaler>()?.ReferencePixelsPerUnit ?? 100f;
 
+    /// <summary>The canvas's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
+    /// <summary>True when no enabled canvas is above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;
 
+    /// <summary>The topmost enabled canvas above (or this one).</summary>
     public Canvas RootCanvas
     {
         get
@@ -98,12 +105,14 @@ public sealed class Canvas : Behaviour
     /// <summary>Changes when the mapping from this root canvas's world space to window pixels changes.</summary>
     internal int MappingStamp => _mappingStamp;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (Transform is RectTransform rt && IsRootCanvas) rt.drivingCanvas = this;
         UISystem.Register(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (Transform is RectTransform rt && rt.drivingCanvas == this) rt.drivingCanvas = null;

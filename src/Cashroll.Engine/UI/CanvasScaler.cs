@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Sets the root canvas's scale factor from the window size; by default the game's 1080 × 1920 reference, expanded.</summary>
 public sealed class CanvasScaler : Behaviour
@@ -12,10 +12,13 @@ public sealed class CanvasScaler : Behaviour
     private float _scaleFactor = 1f;
     private float _referencePixelsPerUnit = 100f;
 
+    /// <summary>Whether the scale is a constant factor or follows the window size.</summary>
     public ScaleMode UiScaleMode { get => _mode; set => _mode = value; }
 
+    /// <summary>How the reference resolution is matched when the window's shape differs from it.</summary>
     public ScreenMatchMode ScreenMatchMode { get => _match; set => _match = value; }
 
+    /// <summary>The canvas size in canvas units the layout is designed for (1080 × 1920 by default).</summary>
     public Vector2 ReferenceResolution
     {
         get => _reference;
@@ -32,8 +35,10 @@ public sealed class CanvasScaler : Behaviour
         set => _scaleFactor = MathF.Max(value, 1e-4f);
     }
 
+    /// <summary>Sprite pixels per canvas unit (100 by default).</summary>
     public float ReferencePixelsPerUnit { get => _referencePixelsPerUnit; set => _referencePixelsPerUnit = value; }
 
+    /// <summary>The scale factor for a window of <paramref name="width"/> × <paramref name="height"/> pixels, by the current mode.</summary>
     public float ComputeScaleFactor(float width, float height)
     {
         if (_mode == ScaleMode.ConstantPixelSize) return _scaleFactor;

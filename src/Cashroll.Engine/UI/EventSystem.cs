@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Turns pointers into UI events once a frame (in <see cref="LoopPhase.InputEvents"/>): casts each
@@ -57,8 +57,10 @@ public sealed class EventSystem
     /// <summary>Only pointer 0 is processed when false.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>The object that holds the selection (a focused input field), or null.</summary>
     public GameObject? CurrentSelectedGameObject => _selected != null ? _selected : null;
 
+    /// <summary>Moves the selection to <paramref name="go"/> (null clears it); the old one hears OnDeselect, the new one OnSelect.</summary>
     public void SetSelectedGameObject(GameObject? go)
     {
         if (ReferenceEquals(_selected, go)) return;
@@ -81,6 +83,7 @@ public sealed class EventSystem
         return false;
     }
 
+    /// <summary>The state of pointer <paramref name="pointerId"/> as the event system tracks it, or null when it was never seen.</summary>
     public PointerEventData? GetPointer(int pointerId)
     {
         foreach (PointerEventData p in _pointers)
@@ -115,6 +118,7 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>All graphics under <paramref name="data"/>'s position, topmost first.</summary>
     public void RaycastAll(PointerEventData data, List<RaycastResult> results) => RaycastAll(data.Position, results);
 
     /// <summary>Forgets every pointer's press, drag and hover (without sending events).</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Delivers an event to the handlers on an object, or on the first object up the hierarchy that has one.</summary>
 public static class ExecuteEvents
@@ -34,6 +34,7 @@ public static class ExecuteEvents
         return handler;
     }
 
+    /// <summary>The first object from <paramref name="root"/> up its parents with an enabled handler of <typeparamref name="T"/>, or null.</summary>
     public static GameObject? GetEventHandler<T>(GameObject? root) where T : class, IEventSystemHandler
     {
         for (Transform? t = root?.Transform; t is not null; t = t.Parent)
@@ -41,6 +42,7 @@ public static class ExecuteEvents
         return null;
     }
 
+    /// <summary>True when <paramref name="go"/> has an enabled component implementing <typeparamref name="T"/>.</summary>
     public static bool CanHandle<T>(GameObject go) where T : class, IEventSystemHandler
     {
         foreach (Component c in go.components)
@@ -50,14 +52,24 @@ public static class ExecuteEvents
 
     private static bool ShouldSend(Component c) => !c.destroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
 
+    /// <summary>Calls <see cref="IPointerDownHandler.OnPointerDown"/>.</summary>
     public static readonly Action<IPointerDownHandler, PointerEventData> PointerDown = static (h, d) => h.OnPointerDown(d);
+    /// <summary>Calls <see cref="IPointerUpHandler.OnPointerUp"/>.</summary>
     public static readonly Action<IPointerUpHandler, PointerEventData> PointerUp = static (h, d) => h.OnPointerUp(d);
+    /// <summary>Calls <see cref="IPointerClickHandler.OnPointerClick"/>.</summary>
     public static readonly Action<IPointerClickHandler, PointerEventData> PointerClick = static (h, d) => h.OnPointerClick(d);
+    /// <summary>Calls <see cref="IPointerEnterHandler.OnPointerEnter"/>.</summary>
     public static readonly Action<IPointerEnterHandler, PointerEventData> PointerEnter = static (h, d) => h.OnPointerEnter(d);
+    /// <summary>Calls <see cref="IPointerExitHandler.OnPointerExit"/>.</summary>
     public static readonly Action<IPointerExitHandler, PointerEventData> PointerExit = static (h, d) => h.OnPointerExit(d);
+    /// <summary>Calls <see cref="IInitializePotentialDragHandler.OnInitializePotentialDrag"/>.</summary>
     public static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitializePotentialDrag = static (h, d) => h.OnInitializePotentialDrag(d);
+    /// <summary>Calls <see cref="IBeginDragHandler.OnBeginDrag"/>.</summary>
     public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
+    /// <summary>Calls <see cref="IDragHandler.OnDrag"/>.</summary>
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
+    /// <summary>Calls <see cref="IEndDragHandler.OnEndDrag"/>.</summary>
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+    /// <summary>Calls <see cref="IScrollHandler.OnScroll"/>.</summary>
     public static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, d) => h.OnScroll(d);
 }

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// How a filled image grows. Origins: horizontal 0 left, 1 right; vertical 0 bottom, 1 top;
@@ -7,9 +7,14 @@ namespace Cashroll.Engine;
 /// </summary>
 public enum FillMethod
 {
+    /// <summary>Grows from the left or right edge.</summary>
     Horizontal,
+    /// <summary>Grows from the bottom or top edge.</summary>
     Vertical,
+    /// <summary>Sweeps a quarter turn around a corner.</summary>
     Radial90,
+    /// <summary>Sweeps a half turn around the middle of an edge.</summary>
     Radial180,
+    /// <summary>Sweeps a full turn around the centre.</summary>
     Radial360,
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Something drawn on a canvas. Subclasses fill a mesh in local units (<see cref="OnPopulateMesh"/>);
@@ -36,6 +36,7 @@ public abstract class Graphic : Behaviour, IColorTarget
     [NonSerialized] internal Canvas? canvas;
     [NonSerialized] internal int depth = -1;
 
+    /// <summary>The graphic's own colour, multiplied into its vertices; the tint of transitions comes on top.</summary>
     public Color Color
     {
         get => _color;
@@ -49,6 +50,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         set => _material = value;
     }
 
+    /// <summary>Whether the graphic catches pointer events.</summary>
     public bool RaycastTarget
     {
         get => _raycastTarget;
@@ -58,6 +60,7 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Extra mesh changes after the modifier components (not copied to clones).</summary>
     public List<IMeshModifier> MeshModifiers { get; } = new();
 
+    /// <summary>The graphic's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The nearest enabled canvas above (or on) this object.</summary>
@@ -90,8 +93,10 @@ public abstract class Graphic : Behaviour, IColorTarget
         }
     }
 
+    /// <summary>Marks the mesh for rebuilding before the next draw.</summary>
     public void SetVerticesDirty() => _verticesDirty = true;
 
+    /// <summary>Marks everything the graphic derives from its settings for rebuilding.</summary>
     public virtual void SetAllDirty() => SetVerticesDirty();
 
     /// <summary>Fades the tint (not <see cref="Color"/>) to <paramref name="target"/>.</summary>
@@ -102,6 +107,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         StartTint(current, target, duration, ignoreTimeScale);
     }
 
+    /// <summary>Fades the tint's alpha to <paramref name="alpha"/> over <paramref name="duration"/> seconds (of real time with <paramref name="ignoreTimeScale"/>); 0 or less applies it at once.</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
         Color current = TintColor;
@@ -145,8 +151,10 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Fine hit test after the rectangle test (for round or empty shapes).</summary>
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint, IUICamera? eventCamera) => true;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => SetAllDirty();
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         depth = -1;

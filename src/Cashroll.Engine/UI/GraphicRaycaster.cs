@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Lets the pointer hit the graphics whose nearest canvas is the one on this object.</summary>
 [RequireComponent(typeof(Canvas))]

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Changes a graphic's generated mesh (in its local units) before it is drawn: shadows, outlines,
@@ -7,5 +7,6 @@ namespace Cashroll.Engine;
 /// </summary>
 public interface IMeshModifier
 {
+    /// <summary>Changes <paramref name="mesh"/> in place, in the graphic's local units.</summary>
     void ModifyMesh(UIMesh mesh);
 }

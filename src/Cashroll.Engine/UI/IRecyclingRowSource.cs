@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Hands rows to a <see cref="RecyclingList"/> and takes them back when they scroll out of view.</summary>
 public interface IRecyclingRowSource

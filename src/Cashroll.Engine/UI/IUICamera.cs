@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// What the UI needs of a camera that shows a screen-space-camera or world-space canvas. The camera
@@ -6,8 +6,10 @@ namespace Cashroll.Engine;
 /// </summary>
 public interface IUICamera
 {
+    /// <summary>The camera's placement; it looks along the transform's forward.</summary>
     Transform Transform { get; }
 
+    /// <summary>True for an orthographic camera.</summary>
     bool Orthographic { get; }
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>

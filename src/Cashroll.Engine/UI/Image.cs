@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>A sprite (or a plain colour) drawn simple, nine-sliced or filled.</summary>
 public class Image : Graphic
@@ -14,30 +14,40 @@ public class Image : Graphic
     private bool _fillCenter = true;
     private bool _preserveAspect;
 
+    /// <summary>The sprite drawn; null draws the rectangle in plain <see cref="Graphic.Color"/>.</summary>
     public Sprite? Sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; SetVerticesDirty(); } } }
 
+    /// <summary>Simple, nine-sliced or filled.</summary>
     public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
 
+    /// <summary>How a filled image grows (<see cref="ImageType.Filled"/>).</summary>
     public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }
 
+    /// <summary>How much of a filled image is shown, 0..1 (clamped).</summary>
     public float FillAmount { get => _fillAmount; set { float v = Mathf.Clamp01(value); if (v != _fillAmount) { _fillAmount = v; SetVerticesDirty(); } } }
 
+    /// <summary>Where a filled image starts growing; the values per method are listed at <see cref="Engine.UI.FillMethod"/>.</summary>
     public int FillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetVerticesDirty(); } }
 
+    /// <summary>Radial fills: sweep clockwise instead of counter-clockwise.</summary>
     public bool FillClockwise { get => _fillClockwise; set { _fillClockwise = value; SetVerticesDirty(); } }
 
     /// <summary>Sliced images: draw the centre piece.</summary>
     public bool FillCenter { get => _fillCenter; set { _fillCenter = value; SetVerticesDirty(); } }
 
+    /// <summary>Simple and filled images: keep the sprite's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
 
+    /// <inheritdoc/>
     public override Texture2D? MainTexture => _sprite?.Texture;
 
     /// <summary>Canvas units per sprite pixel (sprites at 100 pixels per unit map one to one).</summary>
     public float PixelsPerUnit => _sprite is null ? 1f : _sprite.PixelsPerUnit / 100f;
 
+    /// <summary>True when the sprite has nine-slice borders.</summary>
     public bool HasBorder => _sprite is not null && _sprite.Border != Vector4.Zero;
 
+    /// <inheritdoc/>
     public override void SetNativeSize()
     {
         if (_sprite is null) return;
@@ -56,6 +66,7 @@ public class Image : Graphic
         return new Vector4(r.X / w, (r.Y + r.Height) / h, (r.X + r.Width) / w, r.Y / h);
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(UIMesh mesh)
     {
         Rect r = RectTransform.Rect;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A single-line text entry. Focus by clicking it; typed characters (<see cref="Input.InputString"/>)
@@ -27,12 +27,16 @@ public class InputField : Selectable, IPointerClickHandler
     [NonSerialized] private bool _caretShown;
     [NonSerialized] private Caret? _caretHook;
 
+    /// <summary>Called with the new text after every change by typing or <see cref="Text"/>; setting null installs an empty list.</summary>
     public StringEvent OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new StringEvent(); }
 
+    /// <summary>Called with the text when editing ends (Return, clicking elsewhere, deactivation).</summary>
     public StringEvent OnEndEdit { get => _onEndEdit; set => _onEndEdit = value ?? new StringEvent(); }
 
+    /// <summary>Called with the text when Return ends the edit, before <see cref="OnEndEdit"/>.</summary>
     public StringEvent OnSubmit { get => _onSubmit; set => _onSubmit = value ?? new StringEvent(); }
 
+    /// <summary>The label that shows the text; rich text is switched off on it.</summary>
     public Text? TextComponent { get => _textComponent; set { _textComponent = value; UpdateLabel(); } }
 
     /// <summary>Shown while the text is empty.</summary>
@@ -41,16 +45,22 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>Maximum characters; 0 for no limit.</summary>
     public int CharacterLimit { get => _characterLimit; set { _characterLimit = Math.Max(0, value); SetText(_text, false); } }
 
+    /// <summary>Which characters typing may insert.</summary>
     public ContentType ContentType { get => _contentType; set => _contentType = value; }
 
+    /// <summary>Caret blinks per second; 0 or less keeps it shown.</summary>
     public float CaretBlinkRate { get => _caretBlinkRate; set => _caretBlinkRate = value; }
 
+    /// <summary>Width of the caret in canvas units.</summary>
     public float CaretWidth { get => _caretWidth; set => _caretWidth = value; }
 
+    /// <summary>Colour of the caret.</summary>
     public Color CaretColor { get => _caretColor; set => _caretColor = value; }
 
+    /// <summary>True while the field takes typed characters.</summary>
     public bool IsFocused => _focused;
 
+    /// <summary>Caret index in the text, 0..length (clamped).</summary>
     public int CaretPosition
     {
         get => _caret;
@@ -60,12 +70,14 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>Whether the caret is drawn this frame (focused and in the visible half of its blink).</summary>
     public bool CaretVisible => _focused && (_caretBlinkRate <= 0f || ((Time.UnscaledTime - _blinkStart) * _caretBlinkRate * 2 % 2) < 1);
 
+    /// <summary>The text; setting it cuts it to <see cref="CharacterLimit"/> and calls <see cref="OnValueChanged"/> when it changed.</summary>
     public string Text
     {
         get => _text;
         set => SetText(value, true);
     }
 
+    /// <summary>Sets the text like <see cref="Text"/> without calling <see cref="OnValueChanged"/>.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
     private void SetText(string? value, bool notify)
@@ -79,6 +91,7 @@ public class InputField : Selectable, IPointerClickHandler
         if (notify) _onValueChanged.Invoke(_text);
     }
 
+    /// <summary>Focuses the field with the caret at the end; does nothing when already focused or not interactable.</summary>
     public void ActivateInputField()
     {
         if (_focused || !IsInteractable()) return;
@@ -89,6 +102,7 @@ public class InputField : Selectable, IPointerClickHandler
         UpdateLabel();
     }
 
+    /// <summary>Ends editing and calls <see cref="OnEndEdit"/>; does nothing when not focused.</summary>
     public void DeactivateInputField()
     {
         if (!_focused) return;
@@ -98,19 +112,23 @@ public class InputField : Selectable, IPointerClickHandler
         if (EventSystem.Current.CurrentSelectedGameObject == GameObject) EventSystem.Current.SetSelectedGameObject(null);
     }
 
+    /// <summary>Focuses the field when clicked.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable()) ActivateInputField();
     }
 
+    /// <inheritdoc/>
     protected override void OnDeselect() => DeactivateInputField();
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         DeactivateInputField();
         base.OnDisable();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (!_focused) return;
@@ -243,6 +261,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>The listeners of a text change or edit end.</summary>
     public sealed class StringEvent : UIEvent<string>
     {
     }

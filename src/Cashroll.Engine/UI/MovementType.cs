@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
+/// <summary>How a <see cref="ScrollRect"/>'s content behaves at its edges.</summary>
 public enum MovementType
 {
     /// <summary>The content moves freely.</summary>

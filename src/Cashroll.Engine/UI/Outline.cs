@@ -1,10 +1,11 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Four shadow copies at (±x, ±y) around the graphic, all under it.</summary>
 public class Outline : Shadow
 {
+    /// <inheritdoc/>
     public override void ModifyMesh(UIMesh mesh)
     {
         if (!IsActiveAndEnabled) return;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A transform laid out in its parent's rectangle: anchors (fractions of the parent rectangle), a pivot
@@ -41,24 +41,28 @@ public sealed class RectTransform : Transform, IAnchoredTarget
     [NonSerialized] private bool _dirty = true;
     [NonSerialized] internal Canvas? drivingCanvas;
 
+    /// <summary>Lower-left anchor as fractions of the parent rectangle (0,0 its lower-left, 1,1 its upper-right).</summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
         set { if (_anchorMin != value) { _anchorMin = value; _dirty = true; } }
     }
 
+    /// <summary>Upper-right anchor as fractions of the parent rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
         set { if (_anchorMax != value) { _anchorMax = value; _dirty = true; } }
     }
 
+    /// <summary>The point the rectangle is positioned and rotated by, as fractions of its own size (0.5, 0.5 the centre).</summary>
     public Vector2 Pivot
     {
         get => _pivot;
         set { if (_pivot != value) { _pivot = value; _dirty = true; } }
     }
 
+    /// <summary>Size minus the distance between the anchors: the full size when both anchors meet.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
@@ -83,6 +87,7 @@ public sealed class RectTransform : Transform, IAnchoredTarget
         }
     }
 
+    /// <see cref="AnchoredPosition"/> with the local z.
     public Vector3 AnchoredPosition3D
     {
         get { Vector2 a = AnchoredPosition; return new Vector3(a, LocalPosition.Z); }
@@ -140,6 +145,7 @@ public sealed class RectTransform : Transform, IAnchoredTarget
         }
     }
 
+    /// <summary>Sets the size along <paramref name="axis"/> to <paramref name="size"/> canvas units, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         Vector2 parentSize = (Parent as RectTransform)?.Rect.Size ?? Vector2.Zero;
@@ -169,6 +175,7 @@ public sealed class RectTransform : Transform, IAnchoredTarget
         for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], m);
     }
 
+    /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right (a new array).</summary>
     public Vector3[] GetWorldCorners()
     {
         var corners = new Vector3[4];
@@ -176,6 +183,7 @@ public sealed class RectTransform : Transform, IAnchoredTarget
         return corners;
     }
 
+    /// <inheritdoc/>
     protected override void OnParentChanged()
     {
         if (parentChangeKeptWorld)
@@ -248,9 +256,12 @@ public sealed class RectTransform : Transform, IAnchoredTarget
         UpdateFromParent(null);
     }
 
+    /// <summary>An axis of a rectangle.</summary>
     public enum Axis
     {
+        /// <summary>Along x.</summary>
         Horizontal,
+        /// <summary>Along y.</summary>
         Vertical,
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Conversions between window pixels (origin bottom-left, y up, as <see cref="Input.MousePosition"/>),
@@ -9,6 +9,7 @@ namespace Cashroll.Engine;
 /// </summary>
 public static class RectTransformUtility
 {
+    /// <summary>The point of <paramref name="rect"/>'s plane under a window pixel, in its local space; false when the view ray misses the plane.</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, IUICamera? camera, out Vector2 localPoint)
     {
         localPoint = default;
@@ -18,6 +19,7 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>The point of <paramref name="rect"/>'s plane under a window pixel, in world space; false when the view ray misses the plane.</summary>
     public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, IUICamera? camera, out Vector3 worldPoint)
     {
         rect.EnsureLayout();
@@ -25,6 +27,7 @@ public static class RectTransformUtility
         return UICameraMath.RayToPlane(rect, origin, dir, out worldPoint);
     }
 
+    /// <summary>True when a window pixel falls inside <paramref name="rect"/>, edges included.</summary>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, IUICamera? camera = null)
     {
         if (!ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out Vector2 local)) return false;
@@ -32,6 +35,7 @@ public static class RectTransformUtility
         return local.X >= r.XMin && local.X <= r.XMax && local.Y >= r.YMin && local.Y <= r.YMax;
     }
 
+    /// <summary>A world point in window pixels as <paramref name="camera"/> sees it (null for overlay canvases).</summary>
     public static Vector2 WorldToScreenPoint(IUICamera? camera, Vector3 worldPoint)
     {
         Vector3 s = UICameraMath.WorldToScreenPoint(camera, worldPoint);
@@ -41,11 +45,13 @@ public static class RectTransformUtility
     /// <summary>Window pixels to viewport fractions (0..1 across the window).</summary>
     public static Vector2 ScreenToViewportPoint(Vector2 screenPoint) => new(screenPoint.X / Screen.Width, screenPoint.Y / Screen.Height);
 
+    /// <summary>Viewport fractions (0..1 across the window) to window pixels.</summary>
     public static Vector2 ViewportToScreenPoint(Vector2 viewportPoint) => new(viewportPoint.X * Screen.Width, viewportPoint.Y * Screen.Height);
 
     /// <summary>Canvas units (the scaled reference canvas, origin bottom-left) of a window pixel.</summary>
     public static Vector2 ScreenToCanvasPoint(Canvas canvas, Vector2 screenPoint) => screenPoint / canvas.RootCanvas.ScaleFactor;
 
+    /// <summary>Canvas units of <paramref name="canvas"/>'s root to window pixels.</summary>
     public static Vector2 CanvasToScreenPoint(Canvas canvas, Vector2 canvasPoint) => canvasPoint * canvas.RootCanvas.ScaleFactor;
 
     /// <summary>The bounding box of a rectangle in window pixels.</summary>

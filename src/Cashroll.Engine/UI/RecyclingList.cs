@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A vertical scroll list that keeps row objects only for the rows in view: rows leaving the view go
@@ -20,24 +20,32 @@ public class RecyclingList : ScrollRect
     [NonSerialized] private float _animFrom, _animTo, _animDuration, _animElapsed;
     [NonSerialized] private int _first = -1;
 
+    /// <summary>A vertical list; rows stack from the top of the content.</summary>
     public RecyclingList()
     {
         Horizontal = false;
         Vertical = true;
     }
 
+    /// <summary>Gives row objects and takes them back.</summary>
     public IRecyclingRowSource? RowSource { get; set; }
 
+    /// <summary>Fills each row with its data.</summary>
     public IRecyclingDataSource? DataSource { get; set; }
 
+    /// <summary>Height of every row in canvas units (at least 1).</summary>
     public float RowHeight { get => _rowHeight; set { _rowHeight = MathF.Max(1f, value); UpdateRows(); } }
 
+    /// <summary>Space between rows in canvas units.</summary>
     public float Spacing { get => _spacing; set { _spacing = value; UpdateRows(); } }
 
+    /// <summary>Space above the first row.</summary>
     public float PaddingTop { get => _paddingTop; set { _paddingTop = value; UpdateRows(); } }
 
+    /// <summary>Space below the last row.</summary>
     public float PaddingBottom { get => _paddingBottom; set { _paddingBottom = value; UpdateRows(); } }
 
+    /// <summary>Number of rows in the list; setting it resizes the content and refills the rows in view.</summary>
     public int RowCount
     {
         get => _rowCount;
@@ -57,8 +65,10 @@ public class RecyclingList : ScrollRect
     /// <summary>Row indices that currently have a row object, in order.</summary>
     public IReadOnlyList<int> ShownIndices => _indices;
 
+    /// <summary>The row objects that currently show rows, in the order of <see cref="ShownIndices"/>.</summary>
     public IReadOnlyList<GameObject> ShownRows => _rows;
 
+    /// <summary>True while <see cref="ScrollToRow"/> is moving the list.</summary>
     public bool IsAnimating => _animating;
 
     /// <summary>Distance of the content from its top position (0 shows the first row at the top).</summary>
@@ -105,6 +115,7 @@ public class RecyclingList : ScrollRect
         _animating = true;
     }
 
+    /// <summary>Stops a <see cref="ScrollToRow"/> animation where it is.</summary>
     public void StopScrolling() => _animating = false;
 
     private float RowTop(int index) => _paddingTop + Math.Max(0, index) * Stride;
@@ -119,12 +130,14 @@ public class RecyclingList : ScrollRect
         if (p.Y != clamped) content.AnchoredPosition = new Vector2(p.X, clamped);
     }
 
+    /// <inheritdoc/>
     public override void OnBeginDrag(PointerEventData eventData)
     {
         _animating = false;
         base.OnBeginDrag(eventData);
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (_animating)
@@ -140,6 +153,7 @@ public class RecyclingList : ScrollRect
         UpdateRows();
     }
 
+    /// <inheritdoc/>
     protected override void OnContentMoved() => UpdateRows();
 
     private void PrepareContent(RectTransform content)
@@ -210,5 +224,6 @@ public class RecyclingList : ScrollRect
         _indices.Clear();
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroy() => ReturnAll();
 }

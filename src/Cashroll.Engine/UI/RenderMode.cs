@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum RenderMode
 {
     /// <summary>Drawn over everything in window pixels.</summary>

@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
+/// <summary>How a <see cref="CanvasScaler"/> sets the scale factor.</summary>
 public enum ScaleMode
 {
     /// <summary>A fixed <see cref="CanvasScaler.ScaleFactor"/>.</summary>

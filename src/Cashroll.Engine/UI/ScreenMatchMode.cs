@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
+/// <summary>How a <see cref="CanvasScaler"/> fits the reference resolution to a window of another shape.</summary>
 public enum ScreenMatchMode
 {
     /// <summary>Blend (in log space) between matching the width and matching the height.</summary>

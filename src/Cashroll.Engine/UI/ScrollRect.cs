@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging and the mouse wheel, with inertia and
@@ -27,20 +27,25 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     [NonSerialized] private bool _hasPrev;
     [NonSerialized] private Vector2 _viewMin, _viewMax, _contentMin, _contentMax;
 
+    /// <summary>The rectangle that scrolls; nothing scrolls without it.</summary>
     public RectTransform? Content { get => _content; set => _content = value; }
 
     /// <summary>The visible area; this object's rectangle when unset.</summary>
     public RectTransform? Viewport { get => _viewport; set => _viewport = value; }
 
+    /// <summary>Whether the content scrolls sideways.</summary>
     public bool Horizontal { get => _horizontal; set => _horizontal = value; }
 
+    /// <summary>Whether the content scrolls up and down.</summary>
     public bool Vertical { get => _vertical; set => _vertical = value; }
 
+    /// <summary>What happens at the content's edges: free, elastic or clamped.</summary>
     public MovementType MovementType { get => _movementType; set => _movementType = value; }
 
     /// <summary>Seconds the content takes to spring back (elastic).</summary>
     public float Elasticity { get => _elasticity; set => _elasticity = value; }
 
+    /// <summary>Whether the content keeps moving after a drag and slows down.</summary>
     public bool Inertia { get => _inertia; set => _inertia = value; }
 
     /// <summary>Fraction of the velocity left after one second.</summary>
@@ -49,14 +54,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Canvas units per wheel step.</summary>
     public float ScrollSensitivity { get => _scrollSensitivity; set => _scrollSensitivity = value; }
 
+    /// <summary>Called with <see cref="NormalizedPosition"/> whenever the content moves; setting null installs an empty list.</summary>
     public ScrollRectEvent OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new ScrollRectEvent(); }
 
+    /// <summary>Current scrolling speed in canvas units per second.</summary>
     public Vector2 Velocity { get => _velocity; set => _velocity = value; }
 
+    /// <summary>True while the content is being dragged.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>The visible area: the viewport, or this object's rectangle.</summary>
     protected RectTransform ViewRect => _viewport ?? (RectTransform)Transform;
 
+    /// <summary>Horizontal and vertical position, each 0..1 (see the axis properties).</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -77,10 +87,13 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         set => SetNormalized(value, 1);
     }
 
+    /// <summary>Stops the inertia movement at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || _content is null) return;
@@ -90,6 +103,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         _dragging = true;
     }
 
+    /// <inheritdoc/>
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || !IsActiveAndEnabled || _content is null) return;
@@ -106,8 +120,10 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         SetContentAnchoredPosition(position);
     }
 
+    /// <inheritdoc/>
     public virtual void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
+    /// <inheritdoc/>
     public virtual void OnScroll(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || _content is null) return;
@@ -130,6 +146,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         UpdateBounds();
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (_content is null) return;
@@ -191,6 +208,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
     }
 
+    /// <summary>Moves the content to <paramref name="position"/> (anchored, canvas units) and reports the move.</summary>
     protected void SetContentAnchoredPosition(Vector2 position)
     {
         if (_content is null) return;
@@ -233,6 +251,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         _contentMax = center + size / 2f;
     }
 
+    /// <summary>The move that brings the content back inside its edges after moving by <paramref name="delta"/>; zero when it stays inside or moves freely.</summary>
     protected Vector2 CalculateOffset(Vector2 delta)
     {
         Vector2 offset = Vector2.Zero;
@@ -297,13 +316,16 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         return output;
     }
 
+    /// <summary>Component <paramref name="axis"/> (0 x, 1 y) of <paramref name="v"/>.</summary>
     protected static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
+    /// <summary>Sets component <paramref name="axis"/> (0 x, 1 y) of <paramref name="v"/>.</summary>
     protected static void SetAxis(ref Vector2 v, int axis, float value)
     {
         if (axis == 0) v.X = value; else v.Y = value;
     }
 
+    /// <summary>The listeners of a scroll position change.</summary>
     public sealed class ScrollRectEvent : UIEvent<Vector2>
     {
     }

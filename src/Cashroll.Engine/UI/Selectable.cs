@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Base of the controls: interactable state (its own flag and the canvas groups above), pointer
@@ -17,14 +17,17 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     [NonSerialized] private bool _selected;
     [NonSerialized] private SelectionState _shown = (SelectionState)(-1);
 
+    /// <summary>The control's own interactable flag; canvas groups above can still switch interaction off.</summary>
     public bool Interactable
     {
         get => _interactable;
         set { if (_interactable != value) { _interactable = value; Refresh(false); } }
     }
 
+    /// <summary>How the control shows its state: none or a colour tint.</summary>
     public Transition Transition { get => _transition; set { _transition = value; Refresh(true); } }
 
+    /// <summary>The tints of the colour-tint transition.</summary>
     public ColorBlock Colors { get => _colors; set { _colors = value; Refresh(true); } }
 
     /// <summary>The graphic the transition tints; by default the graphic on this object.</summary>
@@ -34,10 +37,13 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         set { _targetGraphic = value; Refresh(true); }
     }
 
+    /// <summary>True while a pointer is over the control.</summary>
     public bool IsPointerInside => _pointerInside;
 
+    /// <summary>True while a pointer pressed on the control is down.</summary>
     public bool IsPointerDown => _pointerDown;
 
+    /// <summary>The state the transition shows: disabled, pressed, highlighted, selected or normal, in that priority.</summary>
     public SelectionState CurrentSelectionState =>
         !IsInteractable() ? SelectionState.Disabled
         : _pointerDown && _pointerInside ? SelectionState.Pressed
@@ -61,6 +67,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         return true;
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.PointerId != 0 && eventData.PointerId != _pressId && _pointerDown) return;
@@ -72,18 +79,21 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     [NonSerialized] private int _pressId;
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         _pointerDown = false;
         Refresh(false);
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         _pointerInside = true;
         Refresh(false);
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerExit(PointerEventData eventData)
     {
         _pointerInside = false;
@@ -104,10 +114,12 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         Refresh(false);
     }
 
+    /// <summary>Called when the control becomes the event system's selection.</summary>
     protected virtual void OnSelect()
     {
     }
 
+    /// <summary>Called when the control stops being the selection.</summary>
     protected virtual void OnDeselect()
     {
     }
@@ -119,8 +131,10 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         Refresh(false);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Refresh(true);
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _pointerDown = false;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Draws a copy of the graphic's mesh under it, offset and coloured.</summary>
 public class Shadow : Behaviour, IMeshModifier
@@ -9,13 +9,16 @@ public class Shadow : Behaviour, IMeshModifier
     private Vector2 _effectDistance = new(1f, -1f);
     private bool _useGraphicAlpha = true;
 
+    /// <summary>Colour of the shadow copy.</summary>
     public Color EffectColor { get => _effectColor; set { _effectColor = value; Refresh(); } }
 
+    /// <summary>Offset of the copy in the graphic's local units (x right, y up).</summary>
     public Vector2 EffectDistance { get => _effectDistance; set { _effectDistance = value; Refresh(); } }
 
     /// <summary>Multiply the effect's alpha by each vertex's own alpha.</summary>
     public bool UseGraphicAlpha { get => _useGraphicAlpha; set { _useGraphicAlpha = value; Refresh(); } }
 
+    /// <inheritdoc/>
     public virtual void ModifyMesh(UIMesh mesh)
     {
         if (!IsActiveAndEnabled) return;
@@ -68,9 +71,12 @@ public class Shadow : Behaviour, IMeshModifier
     private Color Tint(Color source, Color effect) =>
         new(effect.R, effect.G, effect.B, _useGraphicAlpha ? effect.A * source.A : effect.A);
 
+    /// <summary>Asks the graphic on this object to rebuild its mesh.</summary>
     protected void Refresh() => GetComponent<Graphic>()?.SetVerticesDirty();
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Refresh();
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Refresh();
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A text label. Its mesh holds one glyph per visible character (the backend rasterises them); the
@@ -25,33 +25,44 @@ public class Text : Graphic
     [NonSerialized] private readonly TextGenerator _measure = new();
     [NonSerialized] internal float rootScale;
 
+    /// <summary>The text shown; null counts as empty.</summary>
     public string Value
     {
         get => _text;
         set { value ??= ""; if (_text != value) { _text = value; SetVerticesDirty(); } }
     }
 
-    /// <summary>The face; <see cref="Engine.Font.Default"/> when none is set.</summary>
+    /// <summary>The face; <see cref="Engine.Typography.Font.Default"/> when none is set.</summary>
     public Font Font { get => _font ?? Font.Default; set { _font = value; SetVerticesDirty(); } }
 
+    /// <summary>Pixel size of the text (the largest size for best fit).</summary>
     public int FontSize { get => _fontSize; set { value = Math.Max(0, value); if (_fontSize != value) { _fontSize = value; SetVerticesDirty(); } } }
 
+    /// <summary>Weight and slant of the whole text.</summary>
     public FontStyle FontStyle { get => _fontStyle; set { _fontStyle = value; SetVerticesDirty(); } }
 
+    /// <summary>Where the text block sits in the rectangle.</summary>
     public TextAnchor Alignment { get => _alignment; set { _alignment = value; SetVerticesDirty(); } }
 
+    /// <summary>Wrap lines at the rectangle's width, or let them run past it.</summary>
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { _horizontalOverflow = value; SetVerticesDirty(); } }
 
+    /// <summary>Cut lines that do not fit the rectangle's height, or let them run past it.</summary>
     public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set { _verticalOverflow = value; SetVerticesDirty(); } }
 
+    /// <summary>Distance between baselines as a multiple of the font's line height.</summary>
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; SetVerticesDirty(); } }
 
+    /// <summary>Shrink the size until the text fits, down to <see cref="ResizeTextMinSize"/>.</summary>
     public bool ResizeTextForBestFit { get => _bestFit; set { _bestFit = value; SetVerticesDirty(); } }
 
+    /// <summary>The smallest size best fit may choose (raised to a readable floor).</summary>
     public int ResizeTextMinSize { get => _minSize; set { _minSize = value; SetVerticesDirty(); } }
 
+    /// <summary>The largest size best fit may choose.</summary>
     public int ResizeTextMaxSize { get => _maxSize; set { _maxSize = value; SetVerticesDirty(); } }
 
+    /// <summary>Parse rich-text tags (b, i, size, color) instead of showing them.</summary>
     public bool SupportRichText { get => _richText; set { if (_richText != value) { _richText = value; SetVerticesDirty(); } } }
 
     /// <summary>Generation pixels per local unit: the canvas scale factor.</summary>
@@ -77,6 +88,7 @@ public class Text : Graphic
     /// <summary>The layout without refreshing (for mesh modifiers running inside the refresh).</summary>
     public TextGenerator CurrentGenerator => _generator;
 
+    /// <summary>Width the text needs on one line, in local units.</summary>
     public float PreferredWidth
     {
         get
@@ -86,6 +98,7 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>Height the text needs when wrapped to the rectangle's width, in local units.</summary>
     public float PreferredHeight
     {
         get
@@ -95,6 +108,7 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>The settings a layout of the text uses inside <paramref name="extents"/> (local units).</summary>
     public TextGenerationSettings GetGenerationSettings(Vector2 extents) => new()
     {
         Font = Font,
@@ -116,8 +130,10 @@ public class Text : Graphic
 
     private float CurrentScale() => rootScale > 0f ? rootScale : PixelsPerUnit;
 
+    /// <inheritdoc/>
     protected override int MeshKey => BitConverter.SingleToInt32Bits(CurrentScale());
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(UIMesh mesh)
     {
         Rect r = RectTransform.Rect;

@@ -1,5 +1,6 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
+/// <summary>Fractions of a <see cref="TextAnchor"/> across and up its rectangle.</summary>
 public static class TextAnchorExtensions
 {
     /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>An on/off control; the check graphic is shown by its alpha.</summary>
 public class Toggle : Selectable, IPointerClickHandler
@@ -8,11 +8,13 @@ public class Toggle : Selectable, IPointerClickHandler
     private ToggleGroup? _group;
     private ToggleEvent _onValueChanged = new();
 
+    /// <summary>Called with the new state after every change by a click or <see cref="IsOn"/>; setting null installs an empty list.</summary>
     public ToggleEvent OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new ToggleEvent(); }
 
     /// <summary>The check mark.</summary>
     public Graphic? Graphic { get => _graphic; set { _graphic = value; ShowCheck(); } }
 
+    /// <summary>The group that keeps at most one toggle on; null for a toggle on its own.</summary>
     public ToggleGroup? Group
     {
         get => _group;
@@ -25,12 +27,14 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Whether the toggle is on; turning the last one of a group off is refused unless the group allows it.</summary>
     public bool IsOn
     {
         get => _isOn;
         set => Set(value, true);
     }
 
+    /// <summary>Sets the state like <see cref="IsOn"/> without calling <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
     internal void SwitchOffByGroup(bool notify) => Set(false, notify, byGroup: true);
@@ -45,12 +49,14 @@ public class Toggle : Selectable, IPointerClickHandler
         if (notify) _onValueChanged.Invoke(value);
     }
 
+    /// <summary>Flips the state when clicked while active and interactable.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         IsOn = !_isOn;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -58,6 +64,7 @@ public class Toggle : Selectable, IPointerClickHandler
         ShowCheck();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _group?.Unregister(this);
@@ -66,6 +73,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheck() => _graphic?.CrossFadeAlpha(_isOn ? 1f : 0f, 0f, true);
 
+    /// <summary>The listeners of an on/off change.</summary>
     public sealed class ToggleEvent : UIEvent<bool>
     {
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>Projection between world points and window pixels for a UI camera (origin bottom-left, y up).</summary>
 public static class UICameraMath

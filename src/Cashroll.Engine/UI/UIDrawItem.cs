@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// One graphic to draw, in order. <see cref="Mesh"/> is in window pixels (origin bottom-left, y up):
@@ -9,6 +9,7 @@ namespace Cashroll.Engine;
 /// </summary>
 public readonly struct UIDrawItem
 {
+    /// <summary>One graphic's draw data for a frame.</summary>
     public UIDrawItem(Graphic graphic, Canvas canvas, UIMesh mesh, Texture2D? texture, UIMaterial? material, bool hasClip, Rect clipRect)
     {
         Graphic = graphic;
@@ -20,17 +21,22 @@ public readonly struct UIDrawItem
         ClipRect = clipRect;
     }
 
+    /// <summary>The graphic drawn.</summary>
     public Graphic Graphic { get; }
 
     /// <summary>The canvas whose sorting placed this item (root or sorting-overriding nested canvas).</summary>
     public Canvas Canvas { get; }
 
+    /// <summary>Triangles and glyphs in window pixels.</summary>
     public UIMesh Mesh { get; }
 
+    /// <summary>The texture the triangles sample; null for white.</summary>
     public Texture2D? Texture { get; }
 
+    /// <summary>The material; null for the default UI material.</summary>
     public UIMaterial? Material { get; }
 
+    /// <summary>True when the item is clipped to <see cref="ClipRect"/>.</summary>
     public bool HasClip { get; }
 
     /// <summary>Scissor in window pixels, origin bottom-left, y up.</summary>

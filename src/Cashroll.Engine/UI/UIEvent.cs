@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// A list of listeners owned by one component instance: a clone starts with none of the template's
@@ -8,14 +8,17 @@ public class UIEvent : ICopyOnInstantiate
 {
     private Action[] _listeners = [];
 
+    /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener (throws for null); the same listener added twice is called twice.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners = [.. _listeners, listener];
     }
 
+    /// <summary>Removes one registration of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action listener)
     {
         int i = Array.IndexOf(_listeners, listener);
@@ -26,13 +29,16 @@ public class UIEvent : ICopyOnInstantiate
         _listeners = copy;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
+    /// <summary>Calls every listener in the order they were added.</summary>
     public void Invoke()
     {
         Action[] current = _listeners;
         for (int i = 0; i < current.Length; i++) current[i]();
     }
 
+    /// <inheritdoc/>
     public virtual object CopyForInstance() => Activator.CreateInstance(GetType())!;
 }

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Geometry of one graphic: textured triangles (<see cref="Vertices"/> indexed by <see cref="Indices"/>)
@@ -6,15 +6,19 @@ namespace Cashroll.Engine;
 /// </summary>
 public sealed class UIMesh
 {
+    /// <summary>Vertices of the triangles.</summary>
     public List<UIVertex> Vertices { get; } = new();
 
     /// <summary>Triangles, three indices each, counter-clockwise in y-up space.</summary>
     public List<int> Indices { get; } = new();
 
+    /// <summary>Glyphs, drawn after the triangles.</summary>
     public List<UIGlyph> Glyphs { get; } = new();
 
+    /// <summary>True when there are neither triangles nor glyphs.</summary>
     public bool IsEmpty => Indices.Count == 0 && Glyphs.Count == 0;
 
+    /// <summary>Removes every vertex, triangle and glyph.</summary>
     public void Clear()
     {
         Vertices.Clear();
@@ -22,6 +26,7 @@ public sealed class UIMesh
         Glyphs.Clear();
     }
 
+    /// <summary>Adds a triangle of three vertex indices, counter-clockwise in y-up space.</summary>
     public void AddTriangle(int a, int b, int c)
     {
         Indices.Add(a);
@@ -41,6 +46,7 @@ public sealed class UIMesh
         AddTriangle(i + 2, i, i + 3);
     }
 
+    /// <summary>Replaces this mesh's contents with a copy of <paramref name="other"/>'s.</summary>
     public void CopyFrom(UIMesh other)
     {
         Clear();

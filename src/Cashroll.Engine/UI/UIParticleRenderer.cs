@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// Draws the <see cref="ParticleSystem"/> on its object as part of the canvas, in hierarchy order like any
@@ -15,6 +15,7 @@ public sealed class UIParticleRenderer : Graphic
     [NonSerialized] private ParticleSystem? _system;
     [NonSerialized] private int _drawnFrame = -1;
 
+    /// <summary>A particle renderer that does not catch pointer events.</summary>
     public UIParticleRenderer() => RaycastTarget = false;
 
     /// <summary>The picture of one particle; null draws plain squares.</summary>
@@ -29,14 +30,17 @@ public sealed class UIParticleRenderer : Graphic
     /// <summary>Width over height of one particle (a ribbon is longer than wide).</summary>
     public float Aspect { get; set; } = 1f;
 
+    /// <inheritdoc/>
     public override Texture2D? MainTexture => Sprite?.Texture;
 
+    /// <summary>The particle system on this object, or null.</summary>
     public ParticleSystem? System => _system ??= GetComponent<ParticleSystem>();
 
     /// <summary>Particles in the last mesh (what was really drawn, not what the system holds).</summary>
     public int DrawnParticles { get; private set; }
 
     // Rebuilt every frame while particles live; an empty system keeps its empty mesh.
+    /// <inheritdoc/>
     protected override int MeshKey
     {
         get
@@ -47,18 +51,21 @@ public sealed class UIParticleRenderer : Graphic
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
         if (System is { } ps) ps.uiRenderer = this;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (_system is not null && _system.uiRenderer == this) _system.uiRenderer = null;
         base.OnDisable();
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(UIMesh mesh)
     {
         DrawnParticles = 0;

@@ -1,4 +1,4 @@
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>What the backend draws of the UI each frame.</summary>
 public static class UIRenderer

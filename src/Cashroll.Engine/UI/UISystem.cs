@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cashroll.Engine;
+namespace Cashroll.Engine.UI;
 
 /// <summary>
 /// The per-frame UI pass: fits root canvases to the window, brings rectangles up to date top-down and

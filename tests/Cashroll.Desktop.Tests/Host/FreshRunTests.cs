@@ -14,10 +14,10 @@ public sealed class FreshRunTests
     // Static state that deliberately outlives a run, and why.
     private static readonly Dictionary<string, string> Survivors = new(StringComparer.Ordinal)
     {
-        ["Cashroll.Engine.ProcessState.<Generation>k__BackingField"] = "counts the runs themselves",
-        ["Cashroll.Engine.ProcessState.s_resets"] = "the resets themselves; a class adds its own when first used",
-        ["Cashroll.Engine.BehaviourTraits.s_cache"] = "what each behaviour type overrides: a fact of the code, the same in every run",
-        ["Cashroll.Engine.Cloner.s_plans"] = "how each component type is copied: a fact of the code, the same in every run",
+        ["Cashroll.Engine.Loop.ProcessState.<Generation>k__BackingField"] = "counts the runs themselves",
+        ["Cashroll.Engine.Loop.ProcessState.s_resets"] = "the resets themselves; a class adds its own when first used",
+        ["Cashroll.Engine.Core.BehaviourTraits.s_cache"] = "what each behaviour type overrides: a fact of the code, the same in every run",
+        ["Cashroll.Engine.Core.Cloner.s_plans"] = "how each component type is copied: a fact of the code, the same in every run",
     };
 
     [Fact]

@@ -5,6 +5,7 @@ using Cashroll.TimeService;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Cashroll.Desktop.Tests.TimeService;
 

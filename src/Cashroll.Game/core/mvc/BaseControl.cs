@@ -40,7 +40,7 @@ public abstract class BaseControl<T> where T : BaseControl<T>, new()
 
     private static IEnumerator AfterSeconds(float sec, Action action)
     {
-        yield return new Cashroll.Engine.WaitForSeconds(sec);
+        yield return new Cashroll.Engine.Coroutines.WaitForSeconds(sec);
         action();
     }
 }

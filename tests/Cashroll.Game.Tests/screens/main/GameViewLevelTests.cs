@@ -19,7 +19,7 @@ public sealed class GameViewLevelTests
         LevelScenes.Register();
         UserDataModule.Instance.Level = 2;
         UserDataModule.Instance.OwnCent = 100000;
-        Cashroll.Engine.SceneManager.LoadScene("Level_2");
+        Cashroll.Engine.Scenes.SceneManager.LoadScene("Level_2");
 
         Assert.True(game.Host.RunUntil(() => UIMgr.GetState<GameView>() == EViewState.Open, 3));
         GameView view = UIMgr.GetView<GameView>();

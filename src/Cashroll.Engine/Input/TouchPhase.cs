@@ -1,9 +1,0 @@
-namespace Cashroll.Engine;
-
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-}

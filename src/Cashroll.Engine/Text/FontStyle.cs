@@ -1,9 +1,0 @@
-namespace Cashroll.Engine;
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
-    Italic,
-    BoldAndItalic,
-}
