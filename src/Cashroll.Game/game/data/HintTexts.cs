@@ -25,4 +25,11 @@ public static class HintTexts
         string text = Get(id);
         if (text.Length > 0) Common.Toast.OpenMsg(text);
     }
+
+    /// <summary>Shows the row as a toast in a band along the top of the screen (see <see cref="Common.Toast.OpenMsgAtTop"/>).</summary>
+    public static void ToastAtTop(int id, float centreFromTop, float left)
+    {
+        string text = Get(id);
+        if (text.Length > 0) Common.Toast.OpenMsgAtTop(text, centreFromTop, left);
+    }
 }

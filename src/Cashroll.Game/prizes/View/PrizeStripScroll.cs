@@ -43,7 +43,9 @@ public sealed class PrizeStripScroll : ScrollRect
         if (more && !_hinted && GameObject.ActiveInHierarchy)
         {
             _hinted = true;
-            Config.HintTexts.Toast(Config.HintTexts.PrizeStripMore);
+            // Over the fixed header, right of the back button: the page below scrolls the wheel anywhere.
+            Config.HintTexts.ToastAtTop(Config.HintTexts.PrizeStripMore, PuzzlePrizesViewTemplate.HeaderHeight / 2f,
+                PuzzlePrizesViewTemplate.BackButtonX + PuzzlePrizesViewTemplate.BackButtonSize / 2f + 12f);
         }
     }
 

@@ -14,6 +14,10 @@ public static class PuzzlePrizesViewTemplate
     public const float BubblesHeight = 780f;
     public const float SpinHeight = 1060f;
     public const float Gap = 24f;
+    public const float BackButtonSize = 120f;
+
+    /// <summary>The back button's centre from the header's left edge.</summary>
+    public const float BackButtonX = 90f;
 
     /// <summary>Distance of a slot's icon from the wheel's centre.</summary>
     public const float SlotRadius = 190f;
@@ -90,7 +94,7 @@ public static class PuzzlePrizesViewTemplate
         RectTransform right = UiBuild.Place("icon_r", bar, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(175f, -6f));
         HeaderIcon(right, "puzzle_giftcard");
 
-        RectTransform back = UiBuild.Place("btn_back", panel, new Vector2(0f, 1f), new Vector2(120f, 120f), new Vector2(90f, -HeaderHeight / 2f));
+        RectTransform back = UiBuild.Place("btn_back", panel, new Vector2(0f, 1f), new Vector2(BackButtonSize, BackButtonSize), new Vector2(BackButtonX, -HeaderHeight / 2f));
         Image img = UiBuild.Image(back, "back", Color.White, raycast: true);
         back.GameObject.AddComponent<UIButton>().TargetGraphic = img;
     }
