@@ -13,6 +13,7 @@ public static class PrizeUi
     public static readonly Color Fill = new(0.30f, 0.78f, 0.33f, 1f);
     public static readonly Color TypeBlue = new(0.16f, 0.42f, 0.86f, 1f);
     public static readonly Color Faint = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color RimColor = new(0.1f, 0.06f, 0.2f, 1f);
 
     public static Sprite? PuzzleSprite(string name) =>
         string.IsNullOrEmpty(name) ? null : ResMgr.Instance.LoadSpriteWithAtlas(PuzzleAtlas, name);
@@ -79,7 +80,14 @@ public static class PrizeUi
         RectTransform label = UiBuild.Stretch("Text", rt);
         label.OffsetMin = new Vector2(left, 14f);
         label.OffsetMax = new Vector2(icon is null ? -pad : -pad * 0.6f, -6f);
-        FitLabel(label, fontSize, Math.Max(14, fontSize / 2), Color.White, TextAnchor.MiddleCenter, wrap: false);
+        Text text = FitLabel(label, fontSize, Math.Max(14, fontSize / 2), Color.White, TextAnchor.MiddleCenter, wrap: false);
+        if (sprite is "btn_orange" or "btn_yellow" or "btn_green")
+        {
+            // White on the bright pills needs an opaque dark rim to stay readable.
+            Outline rim = text.GameObject.AddComponent<Outline>();
+            rim.EffectColor = RimColor;
+            rim.EffectDistance = new Vector2(3f, -3f);
+        }
         return rt;
     }
 

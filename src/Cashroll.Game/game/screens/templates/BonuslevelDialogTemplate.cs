@@ -24,7 +24,7 @@ public static class BonuslevelDialogTemplate
         ((RectTransform)label.Transform).AnchoredPosition = new Vector2(45f, 6f);
         ((RectTransform)label.Transform).SizeDelta = new Vector2(320f, 110f);
         RectTransform ok = ResultArt.Place("Text (1)", play.Transform, new Vector2(420f, 110f), new Vector2(0f, 6f));
-        ResultArt.Label(ok, "OK", 60, Color.White, TextAnchor.MiddleCenter, new Color(0f, 0f, 0f, 0.35f), 28);
+        ResultArt.Label(ok, "OK", 60, Color.White, TextAnchor.MiddleCenter, ResultArt.ButtonRim, 28);
 
         // Inside the panel's bottom edge, so it never lies over the start panel's buttons behind the dialog.
         RectTransform thanks = ResultArt.Place("noThanks", panel, new Vector2(700f, 80f), new Vector2(0f, -375f));

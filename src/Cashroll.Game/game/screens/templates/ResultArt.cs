@@ -13,6 +13,9 @@ public static class ResultArt
     public static readonly Color Gold = new(1f, 0.84f, 0.25f, 1f);
     public static readonly Color DarkOutline = new(0.1f, 0.06f, 0.2f, 0.9f);
 
+    /// <summary>The opaque rim of a white label on a bright button.</summary>
+    public static readonly Color ButtonRim = DarkOutline.WithAlpha(1f);
+
     public static RectTransform Place(string name, Transform? parent, Vector2 size, Vector2 position) =>
         UiBuild.Place(name, parent, Centre, size, position);
 
@@ -86,7 +89,8 @@ public static class ResultArt
         UIButton btn = rt.GameObject.AddComponent<UIButton>();
         btn.TargetGraphic = img;
         RectTransform lr = UiBuild.Place("Text", rt, Centre, new Vector2(size.X - 80f, size.Y - 40f), new Vector2(0f, 6f));
-        label = Label(lr, "", 60, Color.White, TextAnchor.MiddleCenter, new Color(0f, 0f, 0f, 0.35f), 28);
+        // White on the bright orange and green pills needs an opaque dark rim to stay readable.
+        label = Label(lr, "", 60, Color.White, TextAnchor.MiddleCenter, ButtonRim, 28);
         return btn;
     }
 }
