@@ -89,24 +89,33 @@ public static class GameViewTemplate
         tips.GameObject.SetActive(false);
     }
 
+    /// <summary>The side entries' centre from the window's edge.</summary>
+    public const float SideEntryX = 100f;
+
+    /// <summary>How far the side entries' captions keep from the window's edge.</summary>
+    public const float SideLabelMargin = 16f;
+
+    // Centred under its button, a caption this wide keeps the margin from the edge; longer ones shrink, then wrap.
+    private const float SideLabelWidth = 2f * (SideEntryX - SideLabelMargin);
+
     private static void BuildSideEntries(RectTransform start)
     {
-        RectTransform setting = Place("Setting", start, TopLeft, 130f, 130f, 100f, -230f);
+        RectTransform setting = Place("Setting", start, TopLeft, 130f, 130f, SideEntryX, -230f);
         Button(setting, UiAtlas, "gear");
-        Label(Place("Text", setting, Bottom, 200f, 48f, 0f, -22f), "Settings", 32, White, outline: true);
+        Label(Place("Text", setting, Bottom, SideLabelWidth, 48f, 0f, -22f), "Settings", 32, White, outline: true);
 
-        RectTransform skin = Place("Skin", start, TopLeft, 130f, 130f, 100f, -600f);
+        RectTransform skin = Place("Skin", start, TopLeft, 130f, 130f, SideEntryX, -600f);
         Button(skin, UiAtlas, "circle_blue");
-        Label(Place("Text", skin, Bottom, 200f, 48f, 0f, -22f), "Skins", 32, White, outline: true);
+        Label(Place("Text", skin, Bottom, SideLabelWidth, 48f, 0f, -22f), "Skins", 32, White, outline: true);
         skin.GameObject.SetActive(false);
 
-        RectTransform bonus = Place("Bouns", start, TopLeft, 130f, 130f, 100f, -420f);
+        RectTransform bonus = Place("Bouns", start, TopLeft, 130f, 130f, SideEntryX, -420f);
         Button(bonus, UiAtlas, "icon_bonus");
         Bar(Place("Slider", bonus, Bottom, 150f, 30f, 0f, -16f), "progress_fill");
-        // Two lines inside the window's edge: "Bonus Level" is long in most languages.
-        Label(Place("Text", bonus, Bottom, 192f, 84f, 0f, -78f), "Bonus Level", 30, White, outline: true);
+        // Two lines: "Bonus Level" is long in most languages.
+        Label(Place("Text", bonus, Bottom, SideLabelWidth, 84f, 0f, -78f), "Bonus Level", 30, White, outline: true);
 
-        RectTransform price = Place("Price", start, TopRight, 130f, 130f, -100f, -230f);
+        RectTransform price = Place("Price", start, TopRight, 130f, 130f, -SideEntryX, -230f);
         // The button's own image is only the hit area; the icon is drawn over the turning rays.
         Button(price, UiAtlas, "icon_prize").GameObject.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         // The first child turns behind the icon; it must stay first.
@@ -114,11 +123,11 @@ public static class GameViewTemplate
         Img(rays, UiAtlas, "rays", color: new Color(1f, 0.9f, 0.5f, 0.7f));
         rays.SetAsFirstSibling();
         Icon("icon", price, UiAtlas, "icon_prize", Center, 130f, 130f, 0f, 0f);
-        Label(Place("Text", price, Bottom, 200f, 48f, 0f, -22f), "Prizes", 32, White, outline: true);
+        Label(Place("Text", price, Bottom, SideLabelWidth, 48f, 0f, -22f), "Prizes", 32, White, outline: true);
 
-        RectTransform withdraw = Place("Withdraw", start, TopRight, 130f, 130f, -100f, -420f);
+        RectTransform withdraw = Place("Withdraw", start, TopRight, 130f, 130f, -SideEntryX, -420f);
         Button(withdraw, UiAtlas, "icon_withdraw");
-        Label(Place("Text", withdraw, Bottom, 200f, 48f, 0f, -22f), "Cash Out", 32, White, outline: true);
+        Label(Place("Text", withdraw, Bottom, SideLabelWidth, 48f, 0f, -22f), "Cash Out", 32, White, outline: true);
     }
 
     private static void BuildOfflineAward(RectTransform start)
