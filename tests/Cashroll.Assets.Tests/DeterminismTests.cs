@@ -4,14 +4,14 @@ using Cashroll.Assets.Core;
 
 namespace Cashroll.Assets.Tests;
 
-/// <summary>Regenerating content must give the same bytes, or every run would show up as a change.</summary>
-public class DeterminismTests(GeneratedContent generated) : IClassFixture<GeneratedContent>
+/// <summary>Regenerating art must give the same bytes, or every run would show up as a change.</summary>
+public class DeterminismTests
 {
+    private readonly GeneratedContent generated = GeneratedContent.Once;
+
     public static IEnumerable<object[]> Atlases() => AtlasCatalog.All.Select(a => new object[] { a.AtlasPath });
 
     public static IEnumerable<object[]> Textures() => TextureCatalog.All.Select(t => new object[] { t.TexturePath });
-
-    public static IEnumerable<object[]> Sounds() => SoundBank.All.Select(s => new object[] { s.Name });
 
     [Theory]
     [MemberData(nameof(Atlases))]
@@ -52,29 +52,5 @@ public class DeterminismTests(GeneratedContent generated) : IClassFixture<Genera
         {
             Directory.Delete(again, true);
         }
-    }
-
-    [Theory]
-    [MemberData(nameof(Sounds))]
-    public void SoundIsByteIdenticalAcrossRuns(string name)
-    {
-        var sound = SoundBank.All.Single(s => s.Name == name);
-        Assert.Equal(generated.Bytes("Audio/" + name, ".wav"), WavWriter.Encode(sound.Render()));
-    }
-
-    [Fact]
-    public void CommittedContentMatchesTheGenerator()
-    {
-        // Everything the generators write: if any file differs or is missing, the committed content is stale.
-        string[] files = Directory.GetFiles(generated.Dir, "*", SearchOption.AllDirectories);
-        Assert.Equal(AtlasCatalog.All.Count * 2 + TextureCatalog.All.Count + SoundBank.All.Count, files.Length);
-        var stale = new List<string>();
-        foreach (string file in files)
-        {
-            string rel = Path.GetRelativePath(generated.Dir, file);
-            string committed = Path.Combine(TestPaths.Content, rel);
-            if (!File.Exists(committed) || !File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(file))) stale.Add(rel);
-        }
-        Assert.True(stale.Count == 0, "stale or missing in content/: " + string.Join(", ", stale));
     }
 }

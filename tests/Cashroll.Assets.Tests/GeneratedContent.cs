@@ -3,16 +3,26 @@ using Cashroll.Assets.Audio;
 
 namespace Cashroll.Assets.Tests;
 
-/// <summary>Everything the art and sound generators write, generated once into a folder of its own.</summary>
-public sealed class GeneratedContent : IDisposable
+/// <summary>
+/// Everything the art and sound generators write, generated once per test run into a folder of its own
+/// and shared by every class that compares with it, so those classes can run in parallel.
+/// </summary>
+public sealed class GeneratedContent
 {
-    public GeneratedContent()
+    private static readonly Lazy<GeneratedContent> s_once = new(() => new GeneratedContent());
+
+    private GeneratedContent()
     {
         Dir = TestPaths.NewTempDir();
         Options = new AssetOptions { RepoRoot = TestPaths.RepoRoot, ContentDir = Dir };
+        // The sound generator shares nothing with the art one, so the two write side by side.
+        Task sounds = Task.Run(() => SoundGenerator.Build(Options, TextWriter.Null));
         ArtGenerator.Build(Options, TextWriter.Null);
-        SoundGenerator.Build(Options, TextWriter.Null);
+        sounds.GetAwaiter().GetResult();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Dir, true);
     }
+
+    public static GeneratedContent Once => s_once.Value;
 
     public string Dir { get; }
 
@@ -20,6 +30,4 @@ public sealed class GeneratedContent : IDisposable
 
     public byte[] Bytes(string resourcePath, string extension) =>
         File.ReadAllBytes(Path.Combine(Dir, resourcePath.Replace('/', Path.DirectorySeparatorChar) + extension));
-
-    public void Dispose() => Directory.Delete(Dir, true);
 }

@@ -89,8 +89,10 @@ public sealed class ScreenGallery : Behaviour
 
     private IEnumerator OpenAndShoot<T>(string name, float settle = 0.7f) where T : class, IView, new()
     {
-        UIMgr.GetView<T>().Open();
-        yield return ShotAfter(name, settle);
+        T view = UIMgr.GetView<T>();
+        view.Open();
+        // A dialog that waits before it shows (the bonus dialog waits a second) is shot once it is up.
+        yield return ShotAfter(name, settle + (view is Dialog dialog ? dialog.OpenDelay : 0f));
         UIMgr.GetView<T>().Close();
         yield return Wait(0.5f);
     }
