@@ -15,24 +15,32 @@ public sealed class NotePool
 
     private readonly Stack<GameObject>[] _spare = [new(), new(), new()];
 
-    /// <summary>Builds the spare notes; they wait inactive at the scene's root and go with the scene.</summary>
-    public void Fill()
+    /// <summary>
+    /// Builds up to <paramref name="count"/> spare notes; they wait inactive at the scene's root and go
+    /// with the scene. True once every model has its spares.
+    /// </summary>
+    public bool Fill(int count)
     {
         for (int model = 0; model < _spare.Length; model++)
         {
-            while (_spare[model].Count < SparePerModel)
+            while (_spare[model].Count < SparePerModel && !_noModel[model])
             {
+                if (count-- <= 0) return false;
                 GameObject note = Build(model, "CoinObj", visible: true, active: false);
                 if (note.Transform.ChildCount == 0)
                 {
                     // No model to clone: nothing to gain from keeping it.
                     EngineObject.Destroy(note);
+                    _noModel[model] = true;
                     break;
                 }
                 _spare[model].Push(note);
             }
         }
+        return true;
     }
+
+    private readonly bool[] _noModel = new bool[3];
 
     /// <summary>A spare drawn note of <paramref name="resourceIndex"/>, inactive and without a column, or null when none is left.</summary>
     public GameObject? Take(int resourceIndex)

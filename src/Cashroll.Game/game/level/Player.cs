@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Common;
 using Common.GameCore;
@@ -128,11 +129,11 @@ public class Player : Behaviour
     // Pickup and fence sounds: notes (3, 4, 5), fences (6, 7).
     private static readonly int[] s_playClips = [3, 4, 5, 6, 7];
 
-    // Built while the level loads, not by the first pickup in play: the spare notes, a fly-up label
-    // and arrow, and the sounds of pickups and fences.
+    // Built while the level loads, not by the first pickup in play: the spare notes (a few a frame
+    // while the start panel is on its way), a fly-up label and arrow, and the sounds of pickups and fences.
     private void PrepareForPlay()
     {
-        Notes.Fill();
+        StartCoroutine(FillSpareNotes());
         if (_flagLabel?.Transform.Parent is { } parent)
         {
             TakeFromPool(cacheList, "Prefabs/Fly", parent, new Vector3(0f, 15.6f, 0.6f))?.SetActive(false);
@@ -141,6 +142,13 @@ public class Player : Behaviour
         if (AudioMgr.Instance is { } audio)
             foreach (int id in s_playClips) audio.Preload(id);
     }
+
+    private IEnumerator FillSpareNotes()
+    {
+        while (!Notes.Fill(SpareNotesPerFrame)) yield return null;
+    }
+
+    private const int SpareNotesPerFrame = 6;
 
     protected override void Update()
     {
