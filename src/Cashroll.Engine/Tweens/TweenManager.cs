@@ -9,6 +9,8 @@ internal static class TweenManager
 {
     private static readonly List<TweenCore> s_active = new(256);
     private static readonly Stack<TweenCore> s_pool = new(256);
+    // Sequences pool apart: their timeline lists keep their room, which a plain tween never needs.
+    private static readonly Stack<TweenCore> s_sequencePool = new(32);
     private static readonly List<TweenCore> s_pending = new(64);
     private static int s_removals;
     private static readonly LoopHook s_hook = new(static rt => rt.AddSystem(LoopPhase.Tweens, Tick));
@@ -26,14 +28,15 @@ internal static class TweenManager
         return n;
     }
 
-    internal static int PooledCount => s_pool.Count;
+    internal static int PooledCount => s_pool.Count + s_sequencePool.Count;
 
     internal static IReadOnlyList<TweenCore> Active => s_active;
 
     internal static TweenCore Spawn(bool sequence)
     {
         EnsureRegistered();
-        TweenCore core = s_pool.Count > 0 ? s_pool.Pop() : new TweenCore();
+        Stack<TweenCore> pool = sequence ? s_sequencePool : s_pool;
+        TweenCore core = pool.Count > 0 ? pool.Pop() : new TweenCore();
         core.Setup(sequence, ++s_seed);
         core.InList = true;
         s_active.Add(core);
@@ -100,7 +103,7 @@ internal static class TweenManager
         for (int i = 0; i < s_pending.Count; i++)
         {
             TweenCore core = s_pending[i];
-            if (!core.InList && !core.Active) s_pool.Push(core);
+            if (!core.InList && !core.Active) (core.IsSequence ? s_sequencePool : s_pool).Push(core);
         }
         s_pending.Clear();
     }
@@ -119,6 +122,7 @@ internal static class TweenManager
         }
         s_active.Clear();
         s_pool.Clear();
+        s_sequencePool.Clear();
         s_pending.Clear();
         s_removals = 0;
         s_seed = 0;

@@ -26,7 +26,8 @@ public sealed class SteadyFrameScenarios
 
         Assert.True(bytes.Count > 300, $"the run ended after {bytes.Count} frames");
         int zero = bytes.Count(b => b == 0);
-        // Pickups, fences and the prefs save allocate on their frames; a cost paid every frame shows as far fewer zero frames.
-        Assert.True(zero >= bytes.Count * 0.9, $"{zero} of {bytes.Count} frames allocated nothing; mean {bytes.Average():F0} B");
+        // Notes, fly-up labels and sounds are ready before play; what still allocates is some pickups' and
+        // fences' frames and the prefs save (about 4 % here). A cost paid every frame shows as far fewer zero frames.
+        Assert.True(zero >= bytes.Count * 0.95, $"{zero} of {bytes.Count} frames allocated nothing; mean {bytes.Average():F0} B");
     }
 }

@@ -81,7 +81,18 @@ public sealed class AudioMgr : Behaviour
         if (ReferenceEquals(s_instance, this)) s_instance = null;
     }
 
-    public AudioClip? LoadClip(string path) => ResMgr.Instance.LoadClip("Audio/" + path);
+    public AudioClip? LoadClip(string path)
+    {
+        // Effects play on every pickup: their full paths are built once.
+        if (!_clipPaths.TryGetValue(path, out string? full))
+        {
+            full = "Audio/" + path;
+            _clipPaths.Add(path, full);
+        }
+        return ResMgr.Instance.LoadClip(full);
+    }
+
+    private readonly Dictionary<string, string> _clipPaths = new(StringComparer.Ordinal);
 
     public void PlayBGM(int id)
     {
@@ -113,6 +124,12 @@ public sealed class AudioMgr : Behaviour
     {
         MuteBGM();
         m_BgmSource = null;
+    }
+
+    /// <summary>Loads the clip of <paramref name="id"/> now, so that its first play in a level reads nothing.</summary>
+    public void Preload(int id)
+    {
+        if (FindRow(id) is { } cfg) LoadClip(cfg.Path);
     }
 
     public AudioSource GetPlayBgm()

@@ -53,10 +53,10 @@ public sealed class ResMgr
     /// <summary>Atlases are cached by the last segment of their path, so equal names in two folders share one entry.</summary>
     public SpriteAtlas? LoadSpriteAtlas(string atlasPath)
     {
-        string name = atlasPath[(atlasPath.LastIndexOf('/') + 1)..];
-        if (atlasDict.TryGetValue(name, out SpriteAtlas? cached)) return cached;
+        ReadOnlySpan<char> name = atlasPath.AsSpan(atlasPath.LastIndexOf('/') + 1);
+        if (atlasDict.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out SpriteAtlas? cached)) return cached;
         SpriteAtlas? atlas = Resources.Load<SpriteAtlas>(atlasPath);
-        if (atlas is not null) atlasDict[name] = atlas;
+        if (atlas is not null) atlasDict[name.ToString()] = atlas;
         return atlas;
     }
 

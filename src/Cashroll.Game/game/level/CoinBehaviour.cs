@@ -11,19 +11,27 @@ public sealed class CoinBehaviour : Behaviour
 
     private Tweener _tweener;
 
-    private Action<int, object?>? _onGameStart;
+    private readonly Action<int, object?> _onGameStart;
+
+    // Built with the note (notes are built ahead while the level loads), not when it first runs.
+    public CoinBehaviour() => _onGameStart = (_, _) => StartRoll();
 
     protected override void Start()
     {
         StartRoll();
-        _onGameStart = (_, _) => StartRoll();
+        // A note taken in play already rolls: only the notes laid out before the start wait for it
+        // (each handler added to the notice copies its handler list).
+        if (Player.Instance is { GameStart: true }) return;
+        _listening = true;
         NoticeCenter.Instance.Register(NoticeType.GameStart, _onGameStart);
     }
+
+    private bool _listening;
 
     protected override void OnDestroy()
     {
         _tweener.Kill();
-        if (_onGameStart is not null) NoticeCenter.Instance.Remove(NoticeType.GameStart, _onGameStart);
+        if (_listening) NoticeCenter.Instance.Remove(NoticeType.GameStart, _onGameStart);
     }
 
     /// <summary>Rolls the model (the first child) once play has begun.</summary>

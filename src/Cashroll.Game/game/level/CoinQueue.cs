@@ -49,39 +49,15 @@ public sealed class CoinQueue : Behaviour
     /// <summary>Adds note number <paramref name="currentIndex"/> with the model of <paramref name="resourceIndex"/>.</summary>
     public GameObject PushCoin(int currentIndex, int resourceIndex)
     {
-        var note = new GameObject("CoinObj-" + currentIndex.ToString(CultureInfo.InvariantCulture));
-        note.Transform.SetParent(Transform, false);
-        note.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        note.Layer = LevelLayers.Ball;
-
         // Past the cap the note still counts but is not drawn.
         Player? player = Player.Instance;
         bool visible = player is null || player.CoinStack.Count <= UserDataModule.MAX_COIN_COUNT;
-        if (visible && Resources.Load<GameObject>("Prefabs/normal_" + resourceIndex.ToString(CultureInfo.InvariantCulture)) is { } model)
-            Instantiate(model, note.Transform, false);
-
-        Snap2Ground snap = note.AddComponent<Snap2Ground>();
-        // A note that is not drawn needs no place on the ground.
-        snap.Enabled = note.Transform.ChildCount > 0;
-        CoinBehaviour coin = note.AddComponent<CoinBehaviour>();
-        switch (resourceIndex)
-        {
-            case 0:
-                coin.value = 50;
-                break;
-            case 1:
-                coin.value = 25;
-                break;
-            case 2:
-                coin.value = 5;
-                break;
-            default:
-                Debug.Log("不存在resourceIndex::    " + resourceIndex.ToString(CultureInfo.InvariantCulture));
-                coin.value = 0;
-                break;
-        }
+        GameObject? note = visible ? player?.Notes.Take(resourceIndex) : null;
+        bool spare = note is not null;
+        note ??= NotePool.Build(resourceIndex, "CoinObj-" + currentIndex.ToString(CultureInfo.InvariantCulture), visible, active: true);
+        note.Transform.SetParent(Transform, false);
+        CoinBehaviour coin = note.GetComponent<CoinBehaviour>()!;
         coin.belongQueueIndex = QueueIndex;
-        snap.OffsetY = GetRadiusByValue(coin.value);
         note.Transform.LocalPosition = LastPosition;
 
         LastPosition = Vector3.UnitZ * (OffsetY * times * (_reserve ? -1f : 1f)) + Vector3.UnitX * GetOffsetX();
@@ -89,6 +65,7 @@ public sealed class CoinQueue : Behaviour
         CurrentCount += 1;
         _reserve = !_reserve;
         coins.Add(note);
+        if (spare) note.SetActive(true);
         return note;
     }
 

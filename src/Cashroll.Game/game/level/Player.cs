@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Common;
 using Common.GameCore;
@@ -28,6 +29,9 @@ public class Player : Behaviour
     public float Sensitivity = 1f;
     public List<Transform> QueueList = new();
     public Stack<GameObject> CoinStack = new();
+
+    /// <summary>Notes built while the level loads, taken by the pickups and fences in play.</summary>
+    public NotePool Notes { get; } = new();
     public int[] StartCountData = new int[3];
     protected int _currentQueueIndex;
     protected Vector3 cameraOffset;
@@ -117,9 +121,34 @@ public class Player : Behaviour
         if (SceneInstance?.Transform.Find("StartPt") is { } startPt) Transform.Position = startPt.Position;
         queues = GameObject.GetComponentsInChildren<CoinQueue>().ToArray();
         StartSortCoin(false);
+        PrepareForPlay();
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeIn);
         Invoke(() => LevelScreens.Open<GameView>(), 0.6f);
     }
+
+    // Pickup and fence sounds: notes (3, 4, 5), fences (6, 7).
+    private static readonly int[] s_playClips = [3, 4, 5, 6, 7];
+
+    // Built while the level loads, not by the first pickup in play: the spare notes (a few a frame
+    // while the start panel is on its way), a fly-up label and arrow, and the sounds of pickups and fences.
+    private void PrepareForPlay()
+    {
+        StartCoroutine(FillSpareNotes());
+        if (_flagLabel?.Transform.Parent is { } parent)
+        {
+            TakeFromPool(cacheList, "Prefabs/Fly", parent, new Vector3(0f, 15.6f, 0.6f))?.SetActive(false);
+            TakeFromPool(arrowList, "Prefabs/FlyArrow", parent, new Vector3(110.2f, 13.8f, 0.5f))?.SetActive(false);
+        }
+        if (AudioMgr.Instance is { } audio)
+            foreach (int id in s_playClips) audio.Preload(id);
+    }
+
+    private IEnumerator FillSpareNotes()
+    {
+        while (!Notes.Fill(SpareNotesPerFrame)) yield return null;
+    }
+
+    private const int SpareNotesPerFrame = 6;
 
     protected override void Update()
     {
@@ -274,14 +303,19 @@ public class Player : Behaviour
     {
         int c = cent / 5 * 5;
         playingCent += c;
-        foreach (int resourceIndex in GetPrefabsByCent(c))
-        {
-            int n = _currentQueueIndex;
-            Transform column = QueueList[GetSelectIndex(n)];
-            _currentQueueIndex = n + 1;
-            GameObject note = column.GameObject.GetComponent<CoinQueue>()!.PushCoin(n + 1, resourceIndex);
-            CoinStack.Push(note);
-        }
+        // The models of GetPrefabsByCent, in its order, without building the list.
+        for (int i = 0; i < c / 50; i++) PushNote(0);
+        if (c % 50 >= 25) PushNote(1);
+        for (int i = 0; i < c % 50 % 25 / 5; i++) PushNote(2);
+    }
+
+    private void PushNote(int resourceIndex)
+    {
+        int n = _currentQueueIndex;
+        Transform column = QueueList[GetSelectIndex(n)];
+        _currentQueueIndex = n + 1;
+        GameObject note = column.GameObject.GetComponent<CoinQueue>()!.PushCoin(n + 1, resourceIndex);
+        CoinStack.Push(note);
     }
 
     public virtual void PopCoin(int cent, bool destory)
@@ -409,7 +443,6 @@ public class Player : Behaviour
         if (collection is null || collection.BeTriggered) return;
         collection.BeTriggered = true;
         Sparkle(at);
-        string level = LevelText();
         switch (collection.moneyType)
         {
             case MoneyType.MONEY_50:
@@ -427,7 +460,7 @@ public class Player : Behaviour
             case MoneyType.GEM:
             {
                 GemStageCfg? stage = UserDataModule.Instance.GetCurrentGemStageCfg();
-                AppFace.Instance.Upload("get_gem", (stage?.stage ?? 0).ToString(CultureInfo.InvariantCulture), "1", "", level);
+                AppFace.Instance.Upload("get_gem", (stage?.stage ?? 0).ToString(CultureInfo.InvariantCulture), "1", "", LevelText());
                 UserDataModule.Instance.OwnGems += (float)(SystemCfg.GetFloat(5) * (stage?.gemCoefficient ?? 0));
                 Transform? gemIcon = LevelScreens.Find<GameView>()?.GemIcon?.Transform;
                 if (gemIcon is not null) FlyIcons(FlyIconType.Gem, 15, gemIcon.Position, null);
@@ -597,33 +630,69 @@ public class Player : Behaviour
         {
             arrowImg.Sprite = ResMgr.Instance.LoadSpriteWithAtlas("Texture/Atlas/GameView_1", gain ? "arrow_up" : "arrow_red");
             arrowImg.Color = Color.White;
-            GameObject arrowObj = arrow;
-            arrowImg.FadeTo(0f, 0.4f).OnComplete(() =>
-            {
-                arrowImg.Color = Color.White;
-                arrowObj.SetActive(false);
-            });
+            arrowImg.FadeTo(0f, 0.4f).OnComplete(HideWhenDone(arrow, null));
         }
         if (label?.GetComponent<Text>() is { } text && label.Transform is RectTransform rt)
         {
-            text.Value = (gain ? "+$" : "-$") + Money(Math.Abs(cent));
+            text.Value = FlyText(cent);
             text.Color = gain ? GainColor : LossColor;
-            GameObject labelObj = label;
-            rt.AnchorPosYTo(70f, 0.4f).OnComplete(() =>
-            {
-                rt.AnchoredPosition3D = new Vector3(0f, 15.7f, 0.6f);
-                labelObj.SetActive(false);
-            });
+            rt.AnchorPosYTo(70f, 0.4f).OnComplete(HideWhenDone(label, rt));
             Tweening.Sequence().AppendInterval(0.2f).Append(text.FadeTo(0f, 0.2f));
         }
         if (_flagImg is { } img)
         {
             _colorTweener.Kill();
+            _restFlag ??= RestFlagColor;
             _colorTweener = Tweening.Sequence()
                 .Append(img.ColorTo(gain ? GainFlash : LossFlash, 0.25f))
                 .Append(img.ColorTo(RestingBlue, 0.25f))
-                .OnComplete(() => img.Color = RestingBlue);
+                .OnComplete(_restFlag);
         }
+    }
+
+    // Each pooled label and arrow keeps the one callback that puts it away, and each amount its text:
+    // a pickup flies its label without allocating.
+    private readonly Dictionary<GameObject, Action> _hideWhenDone = new();
+    private readonly Dictionary<int, string> _flyTexts = new();
+    private Action? _restFlag;
+
+    // A label (with its rect) rests back at its start; an arrow turns white again.
+    private Action HideWhenDone(GameObject pooled, RectTransform? labelRect)
+    {
+        if (!_hideWhenDone.TryGetValue(pooled, out Action? hide))
+        {
+            hide = labelRect is not null ? HideLabel(pooled, labelRect) : HideArrow(pooled);
+            _hideWhenDone.Add(pooled, hide);
+        }
+        return hide;
+    }
+
+    private static Action HideLabel(GameObject label, RectTransform rt) => () =>
+    {
+        rt.AnchoredPosition3D = new Vector3(0f, 15.7f, 0.6f);
+        label.SetActive(false);
+    };
+
+    private static Action HideArrow(GameObject arrow) => () =>
+    {
+        if (arrow.GetComponent<Image>() is { } img) img.Color = Color.White;
+        arrow.SetActive(false);
+    };
+
+    private void RestFlagColor()
+    {
+        if (_flagImg is { } img) img.Color = RestingBlue;
+    }
+
+    private string FlyText(int cent)
+    {
+        if (!_flyTexts.TryGetValue(cent, out string? text))
+        {
+            text = (cent > 0 ? "+$" : "-$") + Money(Math.Abs(cent));
+            // Fence results vary without bound over a long session; keep the table small.
+            if (_flyTexts.Count < 256) _flyTexts.Add(cent, text);
+        }
+        return text;
     }
 
     private static GameObject? TakeFromPool(List<GameObject> pool, string path, Transform parent, Vector3 anchored)

@@ -83,7 +83,9 @@ public sealed class FlyToastView : BaseView
             m_flights.Add((burst, s));
             s.OnComplete(() =>
             {
-                m_flights.RemoveAll(f => f.Flight == s);
+                // A loop, not RemoveAll: each landing would build a predicate.
+                for (int k = m_flights.Count - 1; k >= 0; k--)
+                    if (m_flights[k].Flight == s) m_flights.RemoveAt(k);
                 AudioMgr.Instance?.Vibrate(LandVibration);
                 icons.Remove(icon);
                 EngineObject.Destroy(icon);

@@ -137,7 +137,9 @@ public sealed partial class GameView
             _shownOfflineAward = award;
             OfflineAwardBtnLb.Value = MoneyText.Dollars(award);
         }
-        if (OfflineTimeLb is null) return;
+        // The countdown sits on the start panel: in play it is hidden, and formatting it each second
+        // would allocate there. Opening the view sets it again.
+        if (OfflineTimeLb is null || !OfflineTimeLb.GameObject.ActiveInHierarchy) return;
         long remaining = OfflineRemaining;
         OfflineTimeLb.Value = remaining <= 0 ? LanguageMgr.Instance.GetMessage(20002) : FormatRemaining(remaining);
     }
