@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop;
 

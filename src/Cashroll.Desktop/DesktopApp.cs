@@ -1,7 +1,6 @@
 using System.Globalization;
 using Cashroll.Desktop.Settings;
 using Cashroll.Desktop.Window;
-using Cashroll.Engine;
 using Cashroll.TimeService;
 
 namespace Cashroll.Desktop;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Common;
 
 namespace Cashroll.Desktop;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Cashroll.Desktop.Autoplay;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Tests.Host;
-using Cashroll.Engine;
 using Module;
 
 namespace Cashroll.Desktop.Tests.Autoplay;

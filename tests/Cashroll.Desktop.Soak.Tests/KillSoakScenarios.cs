@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Cashroll.Engine;
 using Common;
 using Module;
 using UI;

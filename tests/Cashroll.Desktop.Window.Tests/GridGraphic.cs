@@ -1,5 +1,3 @@
-using Cashroll.Engine;
-
 namespace Cashroll.Desktop.Tests.Window;
 
 /// <summary>Fills its rectangle with Cells × Cells separate quads (four vertices each) in its colour: a mesh of any size.</summary>

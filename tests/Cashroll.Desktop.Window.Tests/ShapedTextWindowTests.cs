@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Cashroll.Engine.Raylib;
 using HarfBuzzSharp;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Debug = Cashroll.Engine.Diagnostics.Debug;
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Cashroll.Engine.Raylib;
 using Cashroll.TimeService;
 using Common;

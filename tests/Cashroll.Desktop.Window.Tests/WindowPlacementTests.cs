@@ -1,6 +1,5 @@
 using Cashroll.Desktop.Settings;
 using Cashroll.Desktop.Window;
-using Cashroll.Engine;
 using Cashroll.Engine.Raylib;
 
 namespace Cashroll.Desktop.Tests.Window;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Cashroll.Engine;
 using Common.GameCore;
 
 namespace Cashroll.Benchmarks.Core;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Cashroll.Engine;
 using Common;
 
 namespace Cashroll.Benchmarks.Core;

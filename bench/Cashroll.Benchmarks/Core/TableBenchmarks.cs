@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Cashroll.Engine;
 using Common.GameCore;
 using Common.GameCore.Config;
 using Common.TableRandom;

@@ -1,6 +1,5 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Cashroll.Engine;
 
 namespace Cashroll.Benchmarks.Loop;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Cashroll.Engine;
 
 namespace Cashroll.Benchmarks.UI;
 

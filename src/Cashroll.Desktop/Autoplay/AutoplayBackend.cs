@@ -1,5 +1,3 @@
-using Cashroll.Engine;
-
 namespace Cashroll.Desktop.Autoplay;
 
 /// <summary>A window backend whose pointer is the built-in player's; drawing, sound and closing stay the window's.</summary>

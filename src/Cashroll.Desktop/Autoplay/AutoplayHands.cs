@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Autoplay;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Autoplay;
 

@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Module;
 
 namespace Cashroll.Desktop.Autoplay;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Cashroll.Engine;
 using Common;
 using Module;
 using UI;

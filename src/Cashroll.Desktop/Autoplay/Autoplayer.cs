@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Cashroll.Desktop.Host;
-using Cashroll.Engine;
 using Common;
 using Module;
 using PrizeGame.UI;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Cashroll.Desktop.Autoplay;
-using Cashroll.Engine;
 using Cashroll.Engine.Raylib;
 using Common;
 using Common.GameCore.Config;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Host;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Reflection;
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Quillfen.Blocks;
 
 namespace Cashroll.Desktop.Host;

@@ -1,5 +1,4 @@
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Host;
 

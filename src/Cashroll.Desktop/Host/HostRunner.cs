@@ -1,5 +1,4 @@
 using System.Collections;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Host;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Host;
 

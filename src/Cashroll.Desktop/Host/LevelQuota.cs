@@ -1,5 +1,3 @@
-using Cashroll.Engine;
-
 namespace Cashroll.Desktop.Host;
 
 /// <summary>

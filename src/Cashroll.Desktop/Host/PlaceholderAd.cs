@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Cashroll.Engine;
 
 namespace Cashroll.Desktop.Host;
 

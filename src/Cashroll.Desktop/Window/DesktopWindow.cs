@@ -1,5 +1,4 @@
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Cashroll.Engine.Raylib;
 
 namespace Cashroll.Desktop.Window;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Cashroll.Engine;
 using Cashroll.Engine.Raylib;
 
 namespace Cashroll.Desktop.Window;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Common;
 using Quillfen.Blocks;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using Cashroll.Desktop.Tests.Scenarios;
-using Cashroll.Engine;
 using Common;
 
 namespace Cashroll.Desktop.Tests.Host;

@@ -1,5 +1,4 @@
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Common;
 using Common.GameCore.Config;
 

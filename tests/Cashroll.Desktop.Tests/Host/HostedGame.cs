@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cashroll.Desktop.Host;
 using Cashroll.Desktop.Settings;
-using Cashroll.Engine;
 using Cashroll.TimeService;
 
 namespace Cashroll.Desktop.Tests.Host;

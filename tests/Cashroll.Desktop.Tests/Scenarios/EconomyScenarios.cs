@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common;
 using Config;
 using Module;

@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common;
 using Common.GameCore;
 using UI;

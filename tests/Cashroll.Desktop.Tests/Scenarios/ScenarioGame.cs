@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cashroll.Desktop.Tests.Host;
-using Cashroll.Engine;
 using Common;
 using Module;
 using UI;

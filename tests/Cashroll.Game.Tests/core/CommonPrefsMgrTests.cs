@@ -1,5 +1,4 @@
 using System.Globalization;
-using Cashroll.Engine;
 using Common;
 
 namespace Cashroll.Game.Tests.Core;

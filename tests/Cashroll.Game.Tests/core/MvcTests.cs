@@ -1,5 +1,4 @@
 using System.Collections;
-using Cashroll.Engine;
 using Common;
 using Common.GameCore.MVC;
 

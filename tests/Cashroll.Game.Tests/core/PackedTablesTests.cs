@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Cashroll.Engine;
 using Common.GameCore;
 using Common.GameCore.Config;
 using Common.TableRandom;

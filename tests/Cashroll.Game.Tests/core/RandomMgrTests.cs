@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common.TableRandom;
 
 namespace Cashroll.Game.Tests.Core;

@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common.GameCore;
 using Common.GameCore.Config;
 

@@ -1,5 +1,3 @@
-using Cashroll.Engine;
-
 namespace Cashroll.Game.Tests.Core;
 
 /// <summary>A headless host over its own empty content folder and data folder, with the log captured.</summary>

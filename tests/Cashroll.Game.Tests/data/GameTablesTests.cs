@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Cashroll.Engine;
 using Common.GameCore.Config;
 using Config;
 using LuckyDog;

@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common.GameCore;
 using Config;
 using Module;

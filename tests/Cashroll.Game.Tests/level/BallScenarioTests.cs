@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Module;
 
 namespace Cashroll.Game.Tests.Level;

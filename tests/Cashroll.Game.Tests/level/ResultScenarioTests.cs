@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common.GameCore.Config;
 using Config;
 using Module;

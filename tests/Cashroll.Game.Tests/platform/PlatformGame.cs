@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Common;
 using Quillfen.Blocks;
 using Cashroll.Game.Tests.Core;

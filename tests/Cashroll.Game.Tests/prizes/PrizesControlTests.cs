@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Cashroll.Game.Tests.Data;
 using PrizeGame;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Cashroll.Game.Tests.Data;
 using Common;
 using Common.GameCore.MVC;

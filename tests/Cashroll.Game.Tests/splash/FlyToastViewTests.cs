@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Cashroll.Game.Tests.Platform;
 using Common;
 using Common.GameCore;

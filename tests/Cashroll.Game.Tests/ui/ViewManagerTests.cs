@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Common;
 
 namespace Cashroll.Game.Tests.UI;

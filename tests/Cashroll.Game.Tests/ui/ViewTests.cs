@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Common;
 
 namespace Cashroll.Game.Tests.UI;

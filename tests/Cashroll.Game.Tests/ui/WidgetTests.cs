@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Common;
 using Common.GameCore;
 

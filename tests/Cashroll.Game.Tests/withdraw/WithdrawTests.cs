@@ -1,4 +1,3 @@
-using Cashroll.Engine;
 using Cashroll.Game.Tests.Data;
 using Common.GameCore.Config;
 using WithdrawComponent.Script;

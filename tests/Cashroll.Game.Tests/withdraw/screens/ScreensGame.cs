@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Cashroll.Engine;
 using Common;
 using Common.GameCore.Config;
 using WithdrawComponent.Script;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cashroll.Engine;
 using Common;
 using WithdrawComponent.Script.View;
 using static Cashroll.Game.Tests.Withdraw.Screens.ScreensGame;
