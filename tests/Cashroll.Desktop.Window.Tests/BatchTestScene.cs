@@ -24,35 +24,18 @@ internal static class BatchTestScene
 
     private static void Build()
     {
-        var cam = new GameObject("Camera");
-        Camera camera = cam.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.Black;
-
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        Transform canvas = BlackCanvas.Build();
         for (int i = 0; i < Grids.Length; i++)
         {
-            GridGraphic g = Place("Grid" + i, canvasGo.Transform, Grids[i].Rect).GameObject.AddComponent<GridGraphic>();
+            GridGraphic g = Place("Grid" + i, canvas, Grids[i].Rect).GameObject.AddComponent<GridGraphic>();
             g.Cells = Grids[i].Cells;
             g.Color = Grids[i].Color;
         }
-        Text label = Place("Label", canvasGo.Transform, LabelRect).GameObject.AddComponent<Text>();
+        Text label = Place("Label", canvas, LabelRect).GameObject.AddComponent<Text>();
         label.Value = "After the big meshes";
         label.FontSize = 80;
         label.Color = Color.White;
     }
 
-    private static RectTransform Place(string name, Transform parent, Vector4 r)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.Transform;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-        rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(r.X, -r.Y);
-        rt.SizeDelta = new Vector2(r.Z, r.W);
-        return rt;
-    }
+    private static RectTransform Place(string name, Transform parent, Vector4 r) => BlackCanvas.TopLeft(name, parent, r.X, r.Y, r.Z, r.W);
 }

@@ -21,23 +21,10 @@ internal static class LargeTextScene
 
     private static void Build()
     {
-        var cam = new GameObject("Camera");
-        Camera camera = cam.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.Black;
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        Transform canvas = BlackCanvas.Build();
         for (int i = 0; i < Sizes.Length; i++)
         {
-            var go = new GameObject("Label" + i, typeof(RectTransform));
-            var rt = (RectTransform)go.Transform;
-            rt.SetParent(canvasGo.Transform, false);
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-            rt.Pivot = new Vector2(0f, 1f);
-            rt.AnchoredPosition = new Vector2(40, -(40 + i * RowHeight));
-            rt.SizeDelta = new Vector2(1000, RowHeight);
-            Text t = go.AddComponent<Text>();
+            Text t = BlackCanvas.TopLeft("Label" + i, canvas, 40, 40 + i * RowHeight, 1000, RowHeight).GameObject.AddComponent<Text>();
             t.Value = Word;
             t.FontSize = Sizes[i];
             t.Color = Color.White;

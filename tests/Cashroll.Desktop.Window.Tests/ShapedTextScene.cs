@@ -23,23 +23,10 @@ internal static class ShapedTextScene
 
     private static void Build()
     {
-        var cam = new GameObject("Camera");
-        Camera camera = cam.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.Black;
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        Transform canvas = BlackCanvas.Build();
         for (int i = 0; i < Labels.Length; i++)
         {
-            var go = new GameObject("Label" + i, typeof(RectTransform));
-            var rt = (RectTransform)go.Transform;
-            rt.SetParent(canvasGo.Transform, false);
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-            rt.Pivot = new Vector2(0f, 1f);
-            rt.AnchoredPosition = new Vector2(Labels[i].TopLeft.X, -Labels[i].TopLeft.Y);
-            rt.SizeDelta = new Vector2(Labels[i].Width, 360);
-            Text t = go.AddComponent<Text>();
+            Text t = BlackCanvas.TopLeft("Label" + i, canvas, Labels[i].TopLeft.X, Labels[i].TopLeft.Y, Labels[i].Width, 360).GameObject.AddComponent<Text>();
             t.Value = Labels[i].Text;
             t.FontSize = Labels[i].Size;
             t.Color = Color.White;

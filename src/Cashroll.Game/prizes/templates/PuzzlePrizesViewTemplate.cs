@@ -49,12 +49,7 @@ public static class PuzzlePrizesViewTemplate
         float height = Gap + PrizesHeight + Gap + BubblesHeight + Gap + SpinHeight + Gap * 2f;
         content.SizeDelta = new Vector2(0f, height);
         content.AnchoredPosition = Vector2.Zero;
-        ScrollRect sr = scroll.GameObject.AddComponent<ScrollRect>();
-        sr.Viewport = viewport;
-        sr.Content = content;
-        sr.Horizontal = false;
-        sr.Vertical = true;
-        sr.MovementType = MovementType.Elastic;
+        UiBuild.Scroller(scroll, viewport, content, horizontal: false);
 
         float y = -Gap;
         Prizes(Section("prizes", content, ref y, PrizesHeight));

@@ -27,6 +27,17 @@ public static class UiBuild
         return rt;
     }
 
+    /// <summary>Makes <paramref name="host"/> scroll <paramref name="content"/> inside <paramref name="viewport"/> along one axis (elastic edges).</summary>
+    public static ScrollRect Scroller(RectTransform host, RectTransform viewport, RectTransform content, bool horizontal)
+    {
+        ScrollRect scroll = host.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        return scroll;
+    }
+
     /// <summary>A rectangle of a fixed size at <paramref name="position"/> from the anchor point.</summary>
     public static RectTransform Place(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 position) =>
         RectTransform.Create(name, parent, anchor, anchor, position, size);

@@ -61,12 +61,7 @@ public static class WithdrawComponentViewTemplate
         RectTransform viewport = UiBuild.Stretch("Viewport", strip, new Vector2(-24f, 0f));
         viewport.GameObject.AddComponent<RectMask2D>();
         RectTransform content = UiBuild.Stretch("Content", viewport);
-        ScrollRect scroll = strip.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.MovementType = MovementType.Elastic;
+        UiBuild.Scroller(strip, viewport, content, horizontal: true);
     }
 
     private static void BuildTaskList(RectTransform panel)
@@ -81,12 +76,7 @@ public static class WithdrawComponentViewTemplate
         RectTransform viewport = UiBuild.Stretch("Viewport", list);
         viewport.GameObject.AddComponent<RectMask2D>();
         RectTransform content = UiBuild.Stretch("Content", viewport);
-        ScrollRect scroll = list.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = MovementType.Elastic;
+        UiBuild.Scroller(list, viewport, content, horizontal: false);
     }
 
     private static void BuildFooter(RectTransform panel)

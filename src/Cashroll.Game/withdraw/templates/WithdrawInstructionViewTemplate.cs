@@ -27,11 +27,7 @@ public static class WithdrawInstructionViewTemplate
         desc.AnchoredPosition = Vector2.Zero;
         Text text = UiBuild.Label(desc, "", 42, WithdrawUi.Ink, TextAnchor.UpperLeft);
         text.LineSpacing = 1.15f;
-        ScrollRect scroll = scrollRt.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = desc;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
+        UiBuild.Scroller(scrollRt, viewport, desc, horizontal: false);
         return root.GameObject;
     }
 }
