@@ -24,6 +24,8 @@ public sealed class AutoplayBackend : IPlatformBackend
 
     public bool PacesFrames => Window.PacesFrames;
 
+    public double LastPaceWait => Window.LastPaceWait;
+
     public void BeginFrame() => Window.BeginFrame();
 
     public void Render() => Window.Render();

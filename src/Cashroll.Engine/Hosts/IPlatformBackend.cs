@@ -25,5 +25,5 @@ public interface IPlatformBackend : IDisposable
     bool PacesFrames { get; }
 
     /// <summary>Seconds the last <see cref="EndFrame"/> spent waiting to keep the frame rate (not work).</summary>
-    double LastPaceWait => 0;
+    double LastPaceWait { get; }
 }

@@ -21,6 +21,9 @@ public sealed class NullBackend : IPlatformBackend
     /// <inheritdoc/>
     public bool PacesFrames => false;
 
+    /// <inheritdoc/>
+    public double LastPaceWait => 0;
+
     /// <summary>Called in the render phase; lets tests observe drawing without a window.</summary>
     public Action? OnRender { get; set; }
 
