@@ -63,6 +63,13 @@ public sealed partial class PhysicsWorld
             relRot = Quaternion.Identity;
         }
 
+        if (c.shape is null && c.detachedShape is { } kept && Vector3.DistanceSquared(scale, c.builtScale) <= 1e-10f)
+        {
+            c.shape = kept;
+            _byShapeId[kept.ShapeId] = kept;
+            c.shapeDirty = false;
+        }
+        c.detachedShape = null;
         bool rebuild = c.shape is null || c.shapeDirty || Vector3.DistanceSquared(scale, c.builtScale) > 1e-10f;
         if (rebuild && c.shape is not null)
         {

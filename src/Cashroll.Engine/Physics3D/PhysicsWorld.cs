@@ -166,6 +166,7 @@ public sealed partial class PhysicsWorld : IDisposable
             shape.RigidBody?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             _byShapeId.Remove(shape.ShapeId);
             c.shape = null;
+            c.detachedShape = shape;
         }
         if (c.staticBody is not null)
         {

@@ -407,7 +407,13 @@ public class Player : Behaviour
 
     public void SetCentView(int cent)
     {
-        if (_flagLabel is not null) _flagLabel.Value = "$" + Money(cent);
+        if (_flagLabel is null) return;
+        // Formatted into the label's own buffer: the flag changes with every pickup and allocates nothing.
+        // Any int's cents ("-21474836.48") fit.
+        Span<char> chars = stackalloc char[24];
+        chars[0] = '$';
+        (cent / 100m).TryFormat(chars[1..], out int written, "#0.00", CultureInfo.InvariantCulture);
+        _flagLabel.SetCharacters(chars[..(written + 1)]);
     }
 
     /// <summary>Cents as dollars, "#0.00".</summary>
