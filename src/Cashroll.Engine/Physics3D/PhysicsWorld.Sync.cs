@@ -52,8 +52,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.staticBody is null)
             {
-                c.staticBody = _world.CreateRigidBody();
-                c.staticBody.MotionType = MotionType.Static;
+                c.staticBody = NewStaticBody();
                 c.staticBody.Tag = c;
             }
             target = c.staticBody;

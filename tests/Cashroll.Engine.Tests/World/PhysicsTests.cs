@@ -360,6 +360,67 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void With_room_reserved_a_moving_body_takes_on_colliders_and_pickups_leave_without_allocating_and_placeholders_touch_nothing()
+    {
+        using var host = new HeadlessHost();
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 200);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        var (ball, ballLog) = KinematicBall(new Vector3(0, 0.3f, 0));
+        var pickups = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var pickup = new GameObject("Pickup");
+            pickup.Transform.Position = new Vector3(5, 0.3f, i);
+            var sphere = pickup.AddComponent<SphereCollider>();
+            sphere.Radius = 0.2f;
+            sphere.IsTrigger = true;
+            pickups.Add(pickup);
+        }
+        var notes = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var note = new GameObject("CoinObj");
+            note.SetActive(false);
+            var box = note.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.3f, 0.1f, 0.15f);
+            box.BuildShapeAhead();
+            note.Transform.SetParent(ball.Transform, false);
+            note.Transform.LocalPosition = new Vector3(0, 0, 0.1f * i);
+            notes.Add(note);
+        }
+        host.Step(2);
+        ball.GetComponent<Rigidbody>()!.ReserveColliders(48);
+        Physics.ReserveRemovals(80);
+        host.Step(2);
+        Assert.Empty(ballLog.Events);
+        // The placeholders ride far below the body until it moves; no query sees them.
+        Assert.False(Physics.Raycast(new Vector3(0, -1e5f + 5f, 0), -Vector3.UnitY, out _, 10f, Physics.AllLayers));
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out RaycastHit hit, 10f, Physics.AllLayers));
+        Assert.Same(ball.GetComponent<SphereCollider>(), hit.Collider);
+
+        // Warm the paths once, then every note and pickup after it costs nothing.
+        notes[0].SetActive(true);
+        ball.Transform.Position += new Vector3(0, 0, 0.05f);
+        host.Step();
+        EngineObject.Destroy(pickups[0]);
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 40; i++)
+        {
+            notes[i].SetActive(true);
+            Physics.SyncTransforms();
+            ball.Transform.Position += new Vector3(0, 0, 0.05f);
+            host.Step();
+            EngineObject.Destroy(pickups[i]);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(ball.GetComponent<Rigidbody>(), notes[^1].GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Equal(41, PhysicsWorld.Current.ColliderCount - 1);
+    }
+
+    [Fact]
     public void Ray_casts_honour_layer_masks_distance_and_triggers()
     {
         using var host = new HeadlessHost();

@@ -9,7 +9,7 @@ namespace Module;
 public sealed class NotePool
 {
     /// <summary>Notes kept ready per model: enough for the pickups and fences of a level's first stretch.</summary>
-    public const int SparePerModel = 16;
+    public const int SparePerModel = 24;
 
     private static readonly string[] s_modelPaths = ["Prefabs/normal_0", "Prefabs/normal_1", "Prefabs/normal_2"];
 
