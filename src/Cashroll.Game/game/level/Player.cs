@@ -150,6 +150,8 @@ public class Player : Behaviour
                 if (TakeFromPool(cacheList, "Prefabs/Fly", parent, new Vector3(0f, 15.6f, 0.6f)) is { } label)
                 {
                     HideWhenDone(label, label.Transform as RectTransform);
+                    // Its characters' buffer gets room for an amount now.
+                    label.GetComponent<Text>()?.SetCharacters("+$0000000.00");
                     taken.Add(label);
                 }
                 if (TakeFromPool(arrowList, "Prefabs/FlyArrow", parent, new Vector3(110.2f, 13.8f, 0.5f)) is { } arrow)
@@ -170,7 +172,11 @@ public class Player : Behaviour
             }
         }
         if (AudioMgr.Instance is { } audio)
+        {
             foreach (int id in s_playClips) audio.Preload(id);
+            // Every pickup buzzes: the switch is read (and kept) now rather than by the first one.
+            _ = audio.VibrationOn;
+        }
     }
 
     // Labels and bursts still showing from earlier pickups when the next one is taken (a label flies 0.4 s, a burst lasts 1.5 s).
