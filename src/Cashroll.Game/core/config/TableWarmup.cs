@@ -41,7 +41,12 @@ public static class TableWarmup
             try
             {
                 if (!File.Exists(path)) continue;
-                ConfigMgr.ParseUncached(ConfigMgr.DecryptJson(File.ReadAllText(path)), rows);
+                object? parsed = ConfigMgr.ParseUncached(ConfigMgr.DecryptJson(File.ReadAllText(path)), rows);
+                // Keyed as the loader keys them, so the row map's code is compiled too.
+                var map = new OrderedDictionary<int, IConfig>();
+                if (parsed is IConfig?[] table)
+                    foreach (IConfig? row in table)
+                        if (row is not null) map.TryAdd(row.Key, row);
                 read++;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException)
