@@ -69,6 +69,7 @@ public sealed class SplashMgr : Behaviour
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
         StartCoroutine(WarmLevelScreens());
+        StartCoroutine(LevelWarmup.Run(UserDataModule.GetLevelSceneName(UserDataModule.Instance.Level)));
     }
 
     /// <summary>The loading screen's finish action: synchronise the time, then go to the level.</summary>
