@@ -41,7 +41,7 @@ public sealed class RaylibBackend : IPlatformBackend
         NativeHeap.KeepFreeTop(HeapPad);
         RL.SetTraceLogLevel(_options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (_options.Paced) flags |= ConfigFlags.VSyncHint;
+        if (_options.Paced && _options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
             throw new InvalidOperationException($"The window cannot be opened: {noDisplay} (run it on a desktop or under Xvfb, or with --headless)");

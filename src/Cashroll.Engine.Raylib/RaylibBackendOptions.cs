@@ -18,8 +18,14 @@ public sealed class RaylibBackendOptions
     /// <summary>Top-left corner of the window on the desktop; the window system's choice when unset or off every screen.</summary>
     public (int X, int Y)? Position { get; init; }
 
-    /// <summary>Wait for the display and cap at the target frame rate; off only for measuring.</summary>
+    /// <summary>Cap at the target frame rate, the backend waiting out each frame itself; off only for measuring.</summary>
     public bool Paced { get; init; } = true;
+
+    /// <summary>
+    /// Also wait for the display's refresh when presenting (no tearing). Off while frames are measured: a swap that
+    /// blocks hides its wait inside the frame's work, while the backend's own pacing reports what it waited.
+    /// </summary>
+    public bool VSync { get; init; } = true;
 
     /// <summary>Open the audio device (the game runs silent when there is none).</summary>
     public bool Audio { get; init; } = true;

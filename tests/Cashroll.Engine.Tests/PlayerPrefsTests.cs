@@ -33,6 +33,39 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_indented_json_in_key_order_and_a_save_reuses_its_buffers()
+    {
+        using HeadlessHost host = NewHost();
+        var expected = new System.Text.Json.Nodes.JsonObject();
+        (string Key, object Value)[] entries =
+        [
+            ("zeta", 7), ("Alpha", -2147483648), ("alpha", 2147483647), ("f", 0.1f), ("tiny", 1e-7f), ("big", -3.4e38f),
+            ("s", "quote \" back \\ tab \t new\nline"), ("uni", "héllo ✓ 日本 ไทย 😀"), ("html", "<b>&'</b>"), ("empty", ""), ("键", 1),
+        ];
+        foreach ((string key, object value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            switch (value)
+            {
+                case int i: PlayerPrefs.SetInt(key, i); expected[key] = new System.Text.Json.Nodes.JsonObject { ["i"] = i }; break;
+                case float f: PlayerPrefs.SetFloat(key, f); expected[key] = new System.Text.Json.Nodes.JsonObject { ["f"] = f }; break;
+                case string t: PlayerPrefs.SetString(key, t); expected[key] = new System.Text.Json.Nodes.JsonObject { ["s"] = t }; break;
+            }
+        }
+        PlayerPrefs.Save();
+        byte[] wanted = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(expected, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(wanted, File.ReadAllBytes(PlayerPrefs.FilePath));
+
+        // Later saves write through the kept buffers: what is left is the file handle and the renames.
+        PlayerPrefs.SetInt("zeta", 8);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("zeta", 9);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayerPrefs.Save();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 512);
+        Assert.Contains("\"i\": 9", File.ReadAllText(PlayerPrefs.FilePath));
+    }
+
+    [Fact]
     public void A_change_reaches_the_disk_shortly_without_an_explicit_save()
     {
         using HeadlessHost host = NewHost();

@@ -21,6 +21,7 @@ public static class DesktopWindow
             Position = last is { } p ? (p.X, p.Y) : null,
             ContentDirectory = contentDirectory,
             ScreenshotDirectory = settings.DataDir,
+            VSync = settings.FrameStats is null,
         };
     }
 

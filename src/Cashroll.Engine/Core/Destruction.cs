@@ -5,9 +5,24 @@ namespace Cashroll.Engine.Core;
 /// <summary>Deferred and delayed destruction, carried out at the end of the frame.</summary>
 internal sealed class Destruction
 {
-    private readonly List<EngineObject> _endOfFrame = new();
-    private readonly List<(EngineObject Target, float At)> _delayed = new();
-    private readonly List<EngineObject> _batch = new();
+    private readonly List<EngineObject> _endOfFrame = new(16);
+    private readonly List<(EngineObject Target, float At)> _delayed = new(16);
+    private readonly List<EngineObject> _batch = new(16);
+
+    // The snapshot pools set up their storage on first use: a thread's own slot, and the shared stacks an array
+    // goes to when that slot is taken (a destroyed object's children are snapshot while its own snapshot is out).
+    public Destruction()
+    {
+        Warm(ArrayPool<Component>.Shared);
+        Warm(ArrayPool<Transform>.Shared);
+    }
+
+    private static void Warm<T>(ArrayPool<T> pool)
+    {
+        T[] outer = pool.Rent(16), inner = pool.Rent(16);
+        pool.Return(inner);
+        pool.Return(outer);
+    }
 
     public void Schedule(EngineObject obj, float delay)
     {

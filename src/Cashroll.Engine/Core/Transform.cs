@@ -51,6 +51,9 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> direct children, so that parenting up to that many later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>The direct child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 

@@ -16,6 +16,9 @@ public abstract partial class Collider : Component
     private Vector3 _center;
 
     [NonSerialized] internal ColliderShape? shape;
+    // The shape taken out of the world by the last detach, put back as it is when nothing about it changed
+    // (a pooled object shown again builds no shape).
+    [NonSerialized] internal ColliderShape? detachedShape;
     [NonSerialized] internal RigidBody? staticBody;
     [NonSerialized] internal Rigidbody? attached;
     [NonSerialized] internal int worldSlot = -1;
@@ -101,6 +104,19 @@ public abstract partial class Collider : Component
         return world.RaycastOne(this, ray, maxDistance, out hit);
     }
 
+    /// <summary>
+    /// Builds the physics shape now, for the object's present world scale, when the collider is not in a world:
+    /// an object made ahead and shown later (from a pool) then enters the world without building it.
+    /// </summary>
+    public void BuildShapeAhead()
+    {
+        if (shape is not null || detachedShape is not null || owner is null) return;
+        Vector3 scale = Transform.LossyScale;
+        detachedShape = new ColliderShape(this, CreateShape(scale, out Quaternion axis), Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity);
+        shapeAxis = axis;
+        builtScale = scale;
+    }
+
     internal bool IsLive => _enabled && !destroyed && owner is not null && owner.ActiveInHierarchy;
 
     /// <summary>Builds the Jitter shape at a world scale; <paramref name="axis"/> turns Jitter's Y-aligned shapes.</summary>
@@ -123,6 +139,7 @@ public abstract partial class Collider : Component
     protected void Invalidate()
     {
         shapeDirty = true;
+        detachedShape = null;
         world?.MarkStructureDirty();
     }
 
@@ -141,6 +158,7 @@ public abstract partial class Collider : Component
     protected internal override void OnCloned(Component original)
     {
         shapeDirty = true;
+        detachedShape = null;
     }
 
     internal static float Abs(float v) => MathF.Max(MathF.Abs(v), 1e-5f);

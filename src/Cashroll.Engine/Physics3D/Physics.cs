@@ -102,6 +102,13 @@ public static class Physics
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> colliders and bodies to leave the world later (pickups taken,
+    /// triggers switched off) without allocating; call it while a level loads. Islands of bodies that split are
+    /// handed back too: reserve about twice the removals expected.
+    /// </summary>
+    public static void ReserveRemovals(int count) => PhysicsWorld.Current.ReserveRemovals(count);
+
     /// <summary>Pushes transform changes made since the last step into the physics world now.</summary>
     public static void SyncTransforms() => PhysicsWorld.Current.SyncAll();
 }

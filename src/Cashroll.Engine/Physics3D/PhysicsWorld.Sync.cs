@@ -52,8 +52,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.staticBody is null)
             {
-                c.staticBody = _world.CreateRigidBody();
-                c.staticBody.MotionType = MotionType.Static;
+                c.staticBody = NewStaticBody();
                 c.staticBody.Tag = c;
             }
             target = c.staticBody;
@@ -63,6 +62,13 @@ public sealed partial class PhysicsWorld
             relRot = Quaternion.Identity;
         }
 
+        if (c.shape is null && c.detachedShape is { } kept && Vector3.DistanceSquared(scale, c.builtScale) <= 1e-10f)
+        {
+            c.shape = kept;
+            _byShapeId[kept.ShapeId] = kept;
+            c.shapeDirty = false;
+        }
+        c.detachedShape = null;
         bool rebuild = c.shape is null || c.shapeDirty || Vector3.DistanceSquared(scale, c.builtScale) > 1e-10f;
         if (rebuild && c.shape is not null)
         {

@@ -166,6 +166,7 @@ public sealed partial class PhysicsWorld : IDisposable
             shape.RigidBody?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             _byShapeId.Remove(shape.ShapeId);
             c.shape = null;
+            c.detachedShape = shape;
         }
         if (c.staticBody is not null)
         {
@@ -227,7 +228,9 @@ public sealed partial class PhysicsWorld : IDisposable
         float dt = Time.FixedDeltaTime;
         SyncColliders();
         SyncBodies(dt);
+        if (_placeholders.Count > 0) NudgeReserved();
         _world.Step(dt, MultiThreaded);
+        if (_placeholders.Count > 0) DropPlaceholders();
         WriteBack();
         FindTriggers();
         FindContacts();
@@ -254,7 +257,8 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
-            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+            // Only placeholders (see ReserveColliders) are not colliders' shapes: they pair with nothing.
+            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
             Collider ca = a.Owner, cb = b.Owner;
             if (ca.IsTrigger || cb.IsTrigger) return false;
             return Physics.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);

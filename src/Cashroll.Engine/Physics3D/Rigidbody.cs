@@ -75,6 +75,17 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> colliders riding on this body (a ball that will carry many notes),
+    /// so that attaching them later allocates nothing. A kinematic body in the world also grows the physics world's
+    /// lists of moving shapes, on its next move.
+    /// </summary>
+    public void ReserveColliders(int count)
+    {
+        if (world is not null) world.ReserveColliders(this, count);
+        else colliders.EnsureCapacity(count);
+    }
+
     /// <summary>A kinematic body is moved by its transform only; forces and contacts do not move it.</summary>
     public bool IsKinematic
     {

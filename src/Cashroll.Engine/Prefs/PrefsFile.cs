@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Cashroll.Engine.Prefs;
 
@@ -18,7 +18,14 @@ internal sealed class PrefsFile
     /// <summary>A store larger than this is not read: it cannot be the game's own.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
 
+    private static readonly Comparison<string> s_ordinal = string.CompareOrdinal;
+
     private readonly List<string> _loadProblems = new();
+
+    // A save runs a few times a level: the text is written into buffers kept from one save to the next.
+    private readonly ArrayBufferWriter<byte> _json = new(4096);
+    private readonly List<string> _keys = new();
+    private Utf8JsonWriter? _writer;
 
     // A file the load could neither read nor move aside; saves stay refused while it is there.
     private string? _blockedPath;
@@ -27,15 +34,18 @@ internal sealed class PrefsFile
     public PrefsFile(string directory)
     {
         Directory = directory;
+        MainPath = Path.Combine(directory, FileName);
+        BackupPath = MainPath + ".bak";
+        TempPath = MainPath + ".tmp";
     }
 
     public string Directory { get; }
 
-    public string MainPath => Path.Combine(Directory, FileName);
+    public string MainPath { get; }
 
-    public string BackupPath => MainPath + ".bak";
+    public string BackupPath { get; }
 
-    public string TempPath => MainPath + ".tmp";
+    public string TempPath { get; }
 
     /// <summary>What the load found wrong and did about it, one line each.</summary>
     public IReadOnlyList<string> LoadProblems => _loadProblems;
@@ -84,15 +94,16 @@ internal sealed class PrefsFile
         }
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
+            if (!System.IO.Directory.Exists(Directory)) System.IO.Directory.CreateDirectory(Directory);
             if (System.IO.Directory.Exists(MainPath) && !TryMoveAside(MainPath, out _))
                 throw new PrefsSaveException(PrefsFault.InTheWay, $"{MainPath} is a folder and cannot be moved");
-            byte[] bytes = Serialize(values);
+            ReadOnlyMemory<byte> bytes = Serialize(values);
             try
             {
-                using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                // Unbuffered: the whole text goes down in one write, without a stream buffer of its own.
+                using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
                 {
-                    fs.Write(bytes);
+                    fs.Write(bytes.Span);
                     fs.Flush(flushToDisk: true);
                 }
                 // The current file becomes the backup only once a whole new copy is on disk.
@@ -118,7 +129,7 @@ internal sealed class PrefsFile
         string path = FreeName(MainPath + "." + tag + "-" + Stamp());
         using (var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
-            fs.Write(Serialize(values));
+            fs.Write(Serialize(values).Span);
             fs.Flush(flushToDisk: true);
         }
         return path;
@@ -134,19 +145,37 @@ internal sealed class PrefsFile
         return PrefsFault.Other;
     }
 
-    private static byte[] Serialize(Dictionary<string, PrefValue> values)
+    // Keys in ordinal order, each value an object of one member ("i", "f" or "s"), indented by two spaces.
+    private ReadOnlyMemory<byte> Serialize(Dictionary<string, PrefValue> values)
     {
-        var root = new JsonObject();
-        foreach ((string key, PrefValue v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        _keys.Clear();
+        foreach (string key in values.Keys) _keys.Add(key);
+        _keys.Sort(s_ordinal);
+        _json.ResetWrittenCount();
+        Utf8JsonWriter w = _writer ??= new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
+        w.Reset(_json);
+        w.WriteStartObject();
+        foreach (string key in _keys)
         {
-            root[key] = v.Kind switch
+            PrefValue v = values[key];
+            w.WriteStartObject(key);
+            switch (v.Kind)
             {
-                PrefKind.Int => new JsonObject { ["i"] = v.Int },
-                PrefKind.Float => new JsonObject { ["f"] = v.Float },
-                _ => new JsonObject { ["s"] = v.Text },
-            };
+                case PrefKind.Int:
+                    w.WriteNumber("i", v.Int);
+                    break;
+                case PrefKind.Float:
+                    w.WriteNumber("f", v.Float);
+                    break;
+                default:
+                    w.WriteString("s", v.Text);
+                    break;
+            }
+            w.WriteEndObject();
         }
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        w.WriteEndObject();
+        w.Flush();
+        return _json.WrittenMemory;
     }
 
     private enum ReadOutcome

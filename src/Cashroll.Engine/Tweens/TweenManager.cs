@@ -43,6 +43,31 @@ internal static class TweenManager
         return core;
     }
 
+    internal static void Prepare(int tweens, int sequences)
+    {
+        int all = tweens + sequences;
+        // Killed bodies wait a frame before they are reused: a frame that restarts every tween holds both.
+        if (s_active.Capacity < 2 * all) s_active.Capacity = 2 * all;
+        if (s_pending.Capacity < all) s_pending.Capacity = all;
+        Fill(s_pool, tweens, sequence: false);
+        Fill(s_sequencePool, sequences, sequence: true);
+    }
+
+    private static void Fill(Stack<TweenCore> pool, int wanted, bool sequence)
+    {
+        int running = 0;
+        foreach (TweenCore core in s_active)
+            if (core.IsSequence == sequence) running++;
+        pool.EnsureCapacity(wanted);
+        for (int n = pool.Count + running; n < wanted; n++)
+        {
+            var core = new TweenCore();
+            // A sequence's timeline gets room for a few steps, as a reused one has.
+            if (sequence) core.Items.Capacity = 8;
+            pool.Push(core);
+        }
+    }
+
     internal static void Release(TweenCore core) => s_pending.Add(core);
 
     /// <summary>A listed body was killed or nested; the list is compacted before the next update.</summary>

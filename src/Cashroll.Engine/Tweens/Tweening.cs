@@ -31,6 +31,12 @@ public static partial class Tweening
         set => s_defaultEase = value == Ease.Unset ? Ease.OutQuad : value;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="tweens"/> tweeners and <paramref name="sequences"/> sequences running at
+    /// once: their bodies are made now (while a level loads, say), so starting tweens later allocates nothing.
+    /// </summary>
+    public static void Prepare(int tweens, int sequences) => TweenManager.Prepare(tweens, sequences);
+
     /// <summary>A new empty sequence that belongs to no object; build it in this frame.</summary>
     public static Sequence Sequence() => new(TweenManager.Spawn(true));
 

@@ -15,7 +15,7 @@ public static class LineBreaks
     /// Fills <paramref name="breakBefore"/> with one flag per UTF-16 unit: true where a line may begin
     /// at that character. Characters flagged in <paramref name="skip"/> (rich-text tags) are passed over.
     /// </summary>
-    public static void Find(string text, IReadOnlyList<bool>? skip, List<bool> breakBefore)
+    public static void Find(ReadOnlySpan<char> text, IReadOnlyList<bool>? skip, List<bool> breakBefore)
     {
         breakBefore.Clear();
         int n = text.Length;
@@ -74,10 +74,10 @@ public static class LineBreaks
 
     private static bool IsLetterOrDigit(int cp) => cp >= 0 && System.Text.Rune.IsValid(cp) && System.Text.Rune.IsLetterOrDigit(new System.Text.Rune(cp));
 
-    private static bool HasZwsp(string text, int from)
+    private static bool HasZwsp(ReadOnlySpan<char> text, int from)
     {
-        int end = text.IndexOf('\n', from);
-        if (end < 0) end = text.Length;
-        return text.AsSpan(from, end - from).Contains('\u200B');
+        ReadOnlySpan<char> rest = text[from..];
+        int end = rest.IndexOf('\n');
+        return (end < 0 ? rest : rest[..end]).Contains('\u200B');
     }
 }

@@ -26,7 +26,7 @@ public static class RichTextParser
     [ThreadStatic] private static List<RichChar>? t_states;
 
     /// <summary>Fills <paramref name="output"/> with one entry per UTF-16 unit of <paramref name="text"/>.</summary>
-    public static void Parse(string text, bool richText, int baseSize, FontStyle baseStyle, List<RichChar> output)
+    public static void Parse(ReadOnlySpan<char> text, bool richText, int baseSize, FontStyle baseStyle, List<RichChar> output)
     {
         output.Clear();
         var plain = new RichChar { Size = baseSize, Style = baseStyle };
@@ -101,11 +101,12 @@ public static class RichTextParser
         return sb.ToString();
     }
 
-    private static void Scan(string text, List<Tag> tags)
+    private static void Scan(ReadOnlySpan<char> text, List<Tag> tags)
     {
         int i = 0;
-        while ((i = text.IndexOf('<', i)) >= 0)
+        while (i < text.Length && text[i..].IndexOf('<') is int found and >= 0)
         {
+            i += found;
             int end = -1;
             for (int k = i + 1; k < text.Length && k - i < 64; k++)
             {
@@ -113,7 +114,7 @@ public static class RichTextParser
                 if (text[k] == '>') { end = k; break; }
             }
             if (end < 0) { i++; continue; }
-            if (TryTag(text.AsSpan(i + 1, end - i - 1), out Tag tag))
+            if (TryTag(text.Slice(i + 1, end - i - 1), out Tag tag))
             {
                 tag.Start = i;
                 tag.End = end;

@@ -34,7 +34,8 @@ public sealed class TextGenerator
     private readonly List<float> _lineWidth = new();
     private readonly List<float> _lineTop = new();
     private readonly List<int> _lineSize = new();
-    private string? _shapedText;
+    private char[] _shapedText = [];
+    private int _shapedLength = -1;
     private Font? _shapedFont;
     private FaceSet? _shapedFaces;
     private FontStyle _shapedStyle;
@@ -79,9 +80,8 @@ public sealed class TextGenerator
         Math.Max(Math.Max(1, s.ResizeTextMinSize), (int)MathF.Ceiling(ReadableFloor * Math.Max(s.ResizeTextMinSize, s.ResizeTextMaxSize) - 0.001f));
 
     /// <summary>Lays <paramref name="text"/> out by <paramref name="s"/>, replacing the previous layout; null counts as empty. Shaping is reused while text, font, size and style stay the same.</summary>
-    public void Populate(string text, in TextGenerationSettings s)
+    public void Populate(ReadOnlySpan<char> text, in TextGenerationSettings s)
     {
-        text ??= "";
         int size = s.FontSize;
         bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
         bool truncate = s.VerticalOverflow == VerticalWrapMode.Truncate;
@@ -112,16 +112,16 @@ public sealed class TextGenerator
     }
 
     /// <summary>Width of the longest line without wrapping, in local units.</summary>
-    public float GetPreferredWidth(string text, in TextGenerationSettings s)
+    public float GetPreferredWidth(ReadOnlySpan<char> text, in TextGenerationSettings s)
     {
-        Vector2 block = Layout(text ?? "", s, s.FontSize, wrap: false, truncate: false, emit: false, atLeastOneLine: false);
+        Vector2 block = Layout(text, s, s.FontSize, wrap: false, truncate: false, emit: false, atLeastOneLine: false);
         return block.X / Scale(s);
     }
 
     /// <summary>Height of all lines wrapped to the rectangle's width, in local units.</summary>
-    public float GetPreferredHeight(string text, in TextGenerationSettings s)
+    public float GetPreferredHeight(ReadOnlySpan<char> text, in TextGenerationSettings s)
     {
-        Vector2 block = Layout(text ?? "", s, s.FontSize, s.HorizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, emit: false, atLeastOneLine: false);
+        Vector2 block = Layout(text, s, s.FontSize, s.HorizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, emit: false, atLeastOneLine: false);
         return block.Y / Scale(s);
     }
 
@@ -129,7 +129,7 @@ public sealed class TextGenerator
 
     // The largest size in [lo, hi] whose lines fit the rectangle without breaking a word nor leaving one
     // character alone on the last line (with keepWords, breaking only at spaces and hyphens); lo when none does.
-    private int BestFit(string text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits, bool keepWords = false)
+    private int BestFit(ReadOnlySpan<char> text, in TextGenerationSettings s, int lo, int hi, bool wrap, out bool fits, bool keepWords = false)
     {
         Vector2 extents = s.GenerationExtents * Scale(s);
         int best = lo;
@@ -147,12 +147,15 @@ public sealed class TextGenerator
         return best;
     }
 
-    private void Shape(string text, in TextGenerationSettings s, Font font, FaceSet? faces)
+    private void Shape(ReadOnlySpan<char> text, in TextGenerationSettings s, Font font, FaceSet? faces)
     {
         if (ReferenceEquals(font, _shapedFont) && faces == _shapedFaces && s.FontStyle == _shapedStyle && s.RichText == _shapedRich
-            && s.FontSize == _shapedSize && string.Equals(text, _shapedText, StringComparison.Ordinal))
+            && s.FontSize == _shapedSize && _shapedLength >= 0 && text.SequenceEqual(_shapedText.AsSpan(0, _shapedLength)))
             return;
-        _shapedText = text;
+        // The text is copied into a buffer kept for the next comparison: it may be a caller's reused characters.
+        if (_shapedText.Length < text.Length) _shapedText = new char[Math.Max(text.Length, 2 * _shapedText.Length)];
+        text.CopyTo(_shapedText);
+        _shapedLength = text.Length;
         _shapedFont = font;
         _shapedFaces = faces;
         _shapedStyle = s.FontStyle;
@@ -229,7 +232,7 @@ public sealed class TextGenerator
         }
     }
 
-    private void Flush(string text, FontFace? face, TextScript script)
+    private void Flush(ReadOnlySpan<char> text, FontFace? face, TextScript script)
     {
         if (_runIndices.Count == 0 || face is null) { _runIndices.Clear(); return; }
         TextShaper.Shape(face, script, text, CollectionsMarshal.AsSpan(_runIndices), _shaped);
@@ -238,7 +241,7 @@ public sealed class TextGenerator
 
     private static bool IsIgnorable(int cp) => cp is 0x200B or 0x2060 or 0xFEFF or 0x00AD;
 
-    private Vector2 Layout(string text, in TextGenerationSettings s, int fontSize, bool wrap, bool truncate, bool emit, bool atLeastOneLine)
+    private Vector2 Layout(ReadOnlySpan<char> text, in TextGenerationSettings s, int fontSize, bool wrap, bool truncate, bool emit, bool atLeastOneLine)
     {
         float scale = Scale(s);
         Font font = s.Font ?? Font.Default;
@@ -457,7 +460,7 @@ public sealed class TextGenerator
     }
 
     // Width of characters [start, end) without trailing spaces.
-    private float VisibleWidth(string text, int start, int end)
+    private float VisibleWidth(ReadOnlySpan<char> text, int start, int end)
     {
         float width = 0f, visible = 0f;
         for (int i = start; i < end; i++)
@@ -470,14 +473,14 @@ public sealed class TextGenerator
     }
 
     // A break after a space, a hyphen or a zero-width space ends a word; one between two letters of a script without spaces does not.
-    private bool EndsWord(string text, int breakAt)
+    private bool EndsWord(ReadOnlySpan<char> text, int breakAt)
     {
         int prev = breakAt - 1;
         while (prev > 0 && _hidden[prev]) prev--;
         return prev < 0 || LineBreaks.IsSpace(text[prev]) || text[prev] is '-' or '\u2010' or '\u200B';
     }
 
-    private int InkedCharacters(string text, int from, int to)
+    private int InkedCharacters(ReadOnlySpan<char> text, int from, int to)
     {
         int count = 0;
         for (int i = from; i < to; i++)
@@ -485,7 +488,7 @@ public sealed class TextGenerator
         return count;
     }
 
-    private bool HasVisibleAfter(string text, int from)
+    private bool HasVisibleAfter(ReadOnlySpan<char> text, int from)
     {
         for (int i = from; i < text.Length; i++)
             if (!_hidden[i] && _codePoint[i] > 32 && !LineBreaks.IsSpace(text[i])) return true;

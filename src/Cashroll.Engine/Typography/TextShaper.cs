@@ -17,7 +17,7 @@ internal static class TextShaper
     private static readonly HarfBuzzSharp.Language s_other = new("en");
 
     /// <summary>Shapes the characters at <paramref name="indices"/> (UTF-16 indices of code points) of <paramref name="text"/>.</summary>
-    public static void Shape(FontFace face, TextScript script, string text, ReadOnlySpan<int> indices, List<ShapedGlyph> output)
+    public static void Shape(FontFace face, TextScript script, ReadOnlySpan<char> text, ReadOnlySpan<int> indices, List<ShapedGlyph> output)
     {
         HarfBuzzSharp.Buffer buffer = t_buffer ??= new HarfBuzzSharp.Buffer();
         buffer.ClearContents();
@@ -60,7 +60,7 @@ internal static class TextShaper
         _ => s_simplified,
     };
 
-    public static int CodePointAt(string text, int i)
+    public static int CodePointAt(ReadOnlySpan<char> text, int i)
     {
         char c = text[i];
         return char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(c, text[i + 1]) : c;

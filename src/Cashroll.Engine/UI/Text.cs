@@ -9,7 +9,10 @@ namespace Cashroll.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
-    private string _text = "";
+    private string? _text = "";
+    // Characters set through SetCharacters; _text is made from them only when read (a copy gets its own buffer).
+    private char[] _chars = [];
+    private int _charCount;
     private Font? _font;
     private int _fontSize = 14;
     private FontStyle _fontStyle;
@@ -28,9 +31,33 @@ public class Text : Graphic
     /// <summary>The text shown; null counts as empty.</summary>
     public string Value
     {
-        get => _text;
-        set { value ??= ""; if (_text != value) { _text = value; SetVerticesDirty(); } }
+        get => _text ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (_text is null ? value.AsSpan().SequenceEqual(Shown) : _text == value) return;
+            _text = value;
+            _charCount = 0;
+            SetVerticesDirty();
+        }
     }
+
+    /// <summary>
+    /// Shows <paramref name="characters"/>, copied into a buffer the label keeps: a label whose text changes
+    /// often (a counter) allocates nothing once the buffer is large enough. <see cref="Value"/> reads the same text.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Shown)) return;
+        if (_chars.Length < characters.Length) _chars = new char[Math.Max(characters.Length, Math.Max(16, 2 * _chars.Length))];
+        characters.CopyTo(_chars);
+        _charCount = characters.Length;
+        _text = null;
+        SetVerticesDirty();
+    }
+
+    // What the label shows: its string, or the characters set last.
+    private ReadOnlySpan<char> Shown => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
 
     /// <summary>The face; <see cref="Engine.Typography.Font.Default"/> when none is set.</summary>
     public Font Font { get => _font ?? Font.Default; set { _font = value; SetVerticesDirty(); } }
@@ -94,7 +121,7 @@ public class Text : Graphic
         get
         {
             TextGenerationSettings s = GetGenerationSettings(Vector2.Zero);
-            return _measure.GetPreferredWidth(_text, s);
+            return _measure.GetPreferredWidth(Shown, s);
         }
     }
 
@@ -104,7 +131,7 @@ public class Text : Graphic
         get
         {
             TextGenerationSettings s = GetGenerationSettings(new Vector2(RectTransform.Rect.Width, 0f));
-            return _measure.GetPreferredHeight(_text, s);
+            return _measure.GetPreferredHeight(Shown, s);
         }
     }
 
@@ -138,7 +165,7 @@ public class Text : Graphic
     {
         Rect r = RectTransform.Rect;
         TextGenerationSettings s = GetGenerationSettings(r.Size);
-        _generator.Populate(_text, s);
+        _generator.Populate(Shown, s);
         float k = 1f / (s.ScaleFactor > 0 ? s.ScaleFactor : 1f);
         foreach (UIGlyph g in _generator.Glyphs) mesh.Glyphs.Add(g.ScaledBy(k));
     }

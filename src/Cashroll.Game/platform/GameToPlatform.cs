@@ -198,7 +198,8 @@ public static class GameToPlatform
     /// <summary>One analytics event. The host takes the statistics object second.</summary>
     public static void Upload103(string operationCode, string entrance, string tab, string statisticsObject, string remark)
     {
-        Debug.Log("UploadAfAndFb operationCode=" + operationCode + "ent=" + entrance + ", tab=" + tab);
+        // Events come in play: the line is only made while the log is on.
+        if (Debug.Enabled) Debug.Log("UploadAfAndFb operationCode=" + operationCode + "ent=" + entrance + ", tab=" + tab);
         CallAndroid(HostMethods.Upload103, operationCode, statisticsObject, entrance, tab, remark);
     }
 

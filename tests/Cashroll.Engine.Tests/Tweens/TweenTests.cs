@@ -25,6 +25,36 @@ public sealed class TweenTests
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void Prepared_tweens_start_restart_and_sequence_without_allocating()
+    {
+        using HeadlessHost host = NewHost();
+        var targets = new Transform[100];
+        for (int i = 0; i < targets.Length; i++) targets[i] = NewTransform();
+        // Killed bodies wait a frame: restarting every tween in one frame holds twice as many, plus the sequences' steps.
+        Tweening.Prepare(2 * targets.Length + 8, 4);
+        // The extension paths are warmed on a target of their own first.
+        Transform warm = NewTransform("warm");
+        warm.LocalMoveXTo(1f, 0.5f);
+        Tweening.Sequence().AppendInterval(0.1f).Append(warm.LocalMoveXTo(2f, 0.2f));
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+        {
+            // Every tween killed and started again in one frame, as a steering finger does.
+            foreach (Transform t in targets)
+            {
+                t.KillTweens();
+                t.LocalMoveXTo(round + 1f, 0.5f);
+            }
+            Tweening.Sequence().AppendInterval(0.1f).Append(targets[0].LocalMoveYTo(1f, 0.2f));
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        host.Step(8);
+        Near(3f, targets[^1].LocalPosition.X);
+    }
+
+    [Fact]
     public void A_move_follows_the_default_out_quad_ease_and_ends_exactly()
     {
         using HeadlessHost host = NewHost();

@@ -134,4 +134,40 @@ public sealed class DrawDataTests
         UIRenderer.Collect(items);
         Assert.Equal(before.X + 5f, items[0].Mesh.Vertices[0].Position.X, 3);
     }
+
+    [Fact]
+    public void A_label_set_from_characters_draws_and_reads_like_one_set_from_a_string_and_a_counter_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetSize(540, 960);
+        Canvas canvas = UIFixture.Canvas("c");
+        Text Label(string name) => UIFixture.Rect(name, canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100)).GameObject.AddComponent<Text>();
+        Text bySpan = Label("span"), byString = Label("string");
+        bySpan.SetCharacters("$12.05");
+        byString.Value = "$12.05";
+        Assert.Equal("$12.05", bySpan.Value);
+        Assert.Equal(byString.GetLocalMesh().Glyphs.Select(g => (g.CodePoint, g.Origin)), bySpan.GetLocalMesh().Glyphs.Select(g => (g.CodePoint, g.Origin)));
+        // A copy keeps the characters in a buffer of its own.
+        Text copy = EngineObject.Instantiate(bySpan.GameObject, canvas.Transform, false).GetComponent<Text>()!;
+        bySpan.SetCharacters("$0.00");
+        Assert.Equal("$12.05", copy.Value);
+        Assert.Equal("$0.00", bySpan.Value);
+        bySpan.Value = "plain";
+        Assert.Equal("plain", bySpan.Value);
+        Assert.Equal(5, bySpan.GetLocalMesh().Glyphs.Count);
+
+        Span<char> chars = stackalloc char[16];
+        void ShowCents(int cent, Span<char> chars)
+        {
+            chars[0] = '$';
+            (cent / 100m).TryFormat(chars[1..], out int n, "#0.00", System.Globalization.CultureInfo.InvariantCulture);
+            bySpan.SetCharacters(chars[..(n + 1)]);
+            bySpan.GetLocalMesh();
+        }
+        ShowCents(9995, chars);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int cent = 100; cent < 200; cent += 5) ShowCents(cent, chars);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("$1.95", bySpan.Value);
+    }
 }

@@ -303,6 +303,124 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void A_pooled_object_enters_the_world_with_the_shape_built_ahead_and_a_shape_changed_while_away_is_rebuilt()
+    {
+        using var host = new HeadlessHost();
+        var (ball, _) = KinematicBall(new Vector3(0, 0.3f, 0));
+        BoxCollider PooledNote(float z)
+        {
+            var note = new GameObject("CoinObj");
+            note.SetActive(false);
+            var model = new GameObject("model");
+            model.Transform.SetParent(note.Transform, false);
+            var box = model.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.4f, 0.2f, 0.4f);
+            box.BuildShapeAhead();
+            note.Transform.SetParent(ball.Transform, false);
+            note.Transform.LocalPosition = new Vector3(0, 0, z);
+            return box;
+        }
+        var warm = new List<GameObject>();
+        for (int i = 0; i < 8; i++) warm.Add(PooledNote(-2f - i).GameObject.Transform.Parent!.GameObject);
+        BoxCollider second = PooledNote(4f);
+        host.Step(2);
+        float TopHit(float z) => Physics.Raycast(new Vector3(0, 5, z + 0.1f), -Vector3.UnitY, out RaycastHit hit, 10f, Physics.AllLayers) ? hit.Point.Y : float.NaN;
+        Assert.True(float.IsNaN(TopHit(-2f)));
+        // Other notes come and go first, so the world's lists have grown to their size.
+        foreach (GameObject n in warm) n.SetActive(true);
+        Assert.Equal(0.4f, TopHit(-2f), 3);
+        foreach (GameObject n in warm) n.SetActive(false);
+
+        GameObject note = second.GameObject.Transform.Parent!.GameObject;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        note.SetActive(true);
+        float top = TopHit(4f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.4f, top, 3);
+        Assert.Same(ball.GetComponent<Rigidbody>(), second.AttachedRigidbody);
+
+        // Put away and shown again: the same shape goes back.
+        note.SetActive(false);
+        Assert.True(float.IsNaN(TopHit(4f)));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        note.SetActive(true);
+        top = TopHit(4f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.4f, top, 3);
+
+        // Changed while away (or moved under a scaled parent): rebuilt to the new size.
+        note.SetActive(false);
+        second.Size = new Vector3(0.4f, 0.6f, 0.4f);
+        note.SetActive(true);
+        Assert.Equal(0.6f, TopHit(4f), 3);
+        note.SetActive(false);
+        note.Transform.LocalScale = new Vector3(1, 2, 1);
+        note.SetActive(true);
+        Assert.Equal(0.9f, TopHit(4f), 3);
+    }
+
+    [Fact]
+    public void With_room_reserved_a_moving_body_takes_on_colliders_and_pickups_leave_without_allocating_and_placeholders_touch_nothing()
+    {
+        using var host = new HeadlessHost();
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 200);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        var (ball, ballLog) = KinematicBall(new Vector3(0, 0.3f, 0));
+        var pickups = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var pickup = new GameObject("Pickup");
+            pickup.Transform.Position = new Vector3(5, 0.3f, i);
+            var sphere = pickup.AddComponent<SphereCollider>();
+            sphere.Radius = 0.2f;
+            sphere.IsTrigger = true;
+            pickups.Add(pickup);
+        }
+        var notes = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var note = new GameObject("CoinObj");
+            note.SetActive(false);
+            var box = note.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.3f, 0.1f, 0.15f);
+            box.BuildShapeAhead();
+            note.Transform.SetParent(ball.Transform, false);
+            note.Transform.LocalPosition = new Vector3(0, 0, 0.1f * i);
+            notes.Add(note);
+        }
+        host.Step(2);
+        ball.GetComponent<Rigidbody>()!.ReserveColliders(48);
+        Physics.ReserveRemovals(80);
+        host.Step(2);
+        Assert.Empty(ballLog.Events);
+        // The placeholders ride far below the body until it moves; no query sees them.
+        Assert.False(Physics.Raycast(new Vector3(0, -1e5f + 5f, 0), -Vector3.UnitY, out _, 10f, Physics.AllLayers));
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out RaycastHit hit, 10f, Physics.AllLayers));
+        Assert.Same(ball.GetComponent<SphereCollider>(), hit.Collider);
+
+        // Warm the paths once, then every note and pickup after it costs nothing.
+        notes[0].SetActive(true);
+        ball.Transform.Position += new Vector3(0, 0, 0.05f);
+        host.Step();
+        EngineObject.Destroy(pickups[0]);
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 40; i++)
+        {
+            notes[i].SetActive(true);
+            Physics.SyncTransforms();
+            ball.Transform.Position += new Vector3(0, 0, 0.05f);
+            host.Step();
+            EngineObject.Destroy(pickups[i]);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(ball.GetComponent<Rigidbody>(), notes[^1].GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Equal(41, PhysicsWorld.Current.ColliderCount - 1);
+    }
+
+    [Fact]
     public void Ray_casts_honour_layer_masks_distance_and_triggers()
     {
         using var host = new HeadlessHost();

@@ -31,11 +31,14 @@ public sealed class BallDisplayTests
         using var game = new LevelGame();
         game.Load("Level_1");
         Player ball = game.Ball;
+        // A few labels and arrows wait ready before play; one of each flies.
+        int ready = ball.cacheList.Count;
+        Assert.True(ready > 1 && ball.cacheList.All(l => !l.ActiveSelf));
         ball.FlyLabel(cent);
-        Text label = Assert.Single(ball.cacheList).GetComponent<Text>()!;
+        Text label = Assert.Single(ball.cacheList, l => l.ActiveSelf).GetComponent<Text>()!;
         Assert.Equal(text, label.Value);
         AssertColor(gain ? Green : Red, label.Color);
-        Assert.Equal(arrow, Assert.Single(ball.arrowList).GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(arrow, Assert.Single(ball.arrowList, a => a.ActiveSelf).GetComponent<Image>()!.Sprite!.Name);
 
         Image background = ball.Transform.Find("Canvas/Flag/Image")!.GameObject.GetComponent<Image>()!;
         game.Host.RunFor(0.25);
@@ -43,11 +46,12 @@ public sealed class BallDisplayTests
         game.Host.RunFor(0.3);
         AssertColor(Blue, background.Color);
         Assert.False(label.GameObject.ActiveSelf);
-        Assert.False(ball.arrowList[0].ActiveSelf);
+        Assert.True(ball.arrowList.All(a => !a.ActiveSelf));
 
-        // The pool hands the same label out again.
+        // The pool hands the same label out again and grows no further.
         ball.FlyLabel(-cent);
-        Assert.Same(label.GameObject, Assert.Single(ball.cacheList));
+        Assert.Same(label.GameObject, Assert.Single(ball.cacheList, l => l.ActiveSelf));
+        Assert.Equal(ready, ball.cacheList.Count);
         Assert.Equal((gain ? "-$" : "+$") + text[2..], label.Value);
     }
 

@@ -11,6 +11,9 @@ public sealed class CoinQueue : Behaviour
 
     public List<GameObject> coins = new();
 
+    // Room for a column's share of the drawn notes and more: pushing a note allocates nothing.
+    private const int NoteRoom = 32;
+
     public Vector3 LastPosition;
 
     private bool _reserve;
@@ -25,7 +28,12 @@ public sealed class CoinQueue : Behaviour
     private bool _groundFlat;
     private float _groundY;
 
-    protected override void Awake() => QueueIndex = Transform.GetSiblingIndex();
+    protected override void Awake()
+    {
+        QueueIndex = Transform.GetSiblingIndex();
+        coins.EnsureCapacity(NoteRoom);
+        Transform.EnsureChildCapacity(Transform.ChildCount + NoteRoom);
+    }
 
     /// <summary>
     /// The height of level ground below the column, cast once a frame; false where the ground there is

@@ -9,7 +9,7 @@ namespace Module;
 public sealed class NotePool
 {
     /// <summary>Notes kept ready per model: enough for the pickups and fences of a level's first stretch.</summary>
-    public const int SparePerModel = 16;
+    public const int SparePerModel = 24;
 
     private static readonly string[] s_modelPaths = ["Prefabs/normal_0", "Prefabs/normal_1", "Prefabs/normal_2"];
 
@@ -34,6 +34,8 @@ public sealed class NotePool
                     _noModel[model] = true;
                     break;
                 }
+                // Its shape is made now, so that the note enters the physics world in play without building one.
+                foreach (Collider c in note.GetComponentsInChildren(_colliders, includeInactive: true)) c.BuildShapeAhead();
                 _spare[model].Push(note);
             }
         }
@@ -41,6 +43,7 @@ public sealed class NotePool
     }
 
     private readonly bool[] _noModel = new bool[3];
+    private readonly List<Collider> _colliders = new();
 
     /// <summary>A spare drawn note of <paramref name="resourceIndex"/>, inactive and without a column, or null when none is left.</summary>
     public GameObject? Take(int resourceIndex)

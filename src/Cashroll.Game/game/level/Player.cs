@@ -28,7 +28,7 @@ public class Player : Behaviour
     public float EdgeCloseMultipy = 1f;
     public float Sensitivity = 1f;
     public List<Transform> QueueList = new();
-    public Stack<GameObject> CoinStack = new();
+    public Stack<GameObject> CoinStack = new(4 * UserDataModule.MAX_COIN_COUNT);
 
     /// <summary>Notes built while the level loads, taken by the pickups and fences in play.</summary>
     public NotePool Notes { get; } = new();
@@ -134,14 +134,54 @@ public class Player : Behaviour
     private void PrepareForPlay()
     {
         StartCoroutine(FillSpareNotes());
+        // Every note rolls, turns with the finger and follows its column; killed tweens wait a frame before reuse.
+        Tweening.Prepare(6 * (UserDataModule.MAX_COIN_COUNT + 1), 32);
+        // The ball carries up to the drawn cap of notes (each with a collider on its body); the pickups, fences
+        // and notes that leave the physics world in play do not grow its lists then.
+        GetComponent<Rigidbody>()?.ReserveColliders(UserDataModule.MAX_COIN_COUNT + 2);
+        MissionBehaviour? mission = SceneInstance?.GetComponent<MissionBehaviour>();
+        Physics.ReserveRemovals(2 * ((mission?.collections.Length ?? 0) + 2 * (mission?.ptList.Count ?? 0) + UserDataModule.MAX_COIN_COUNT));
         if (_flagLabel?.Transform.Parent is { } parent)
         {
-            TakeFromPool(cacheList, "Prefabs/Fly", parent, new Vector3(0f, 15.6f, 0.6f))?.SetActive(false);
-            TakeFromPool(arrowList, "Prefabs/FlyArrow", parent, new Vector3(110.2f, 13.8f, 0.5f))?.SetActive(false);
+            // Pickups in quick succession each fly their own label and arrow.
+            var taken = new List<GameObject>();
+            for (int i = 0; i < ReadyFlyLabels; i++)
+            {
+                if (TakeFromPool(cacheList, "Prefabs/Fly", parent, new Vector3(0f, 15.6f, 0.6f)) is { } label)
+                {
+                    HideWhenDone(label, label.Transform as RectTransform);
+                    // Its characters' buffer gets room for an amount now.
+                    label.GetComponent<Text>()?.SetCharacters("+$0000000.00");
+                    taken.Add(label);
+                }
+                if (TakeFromPool(arrowList, "Prefabs/FlyArrow", parent, new Vector3(110.2f, 13.8f, 0.5f)) is { } arrow)
+                {
+                    HideWhenDone(arrow, null);
+                    taken.Add(arrow);
+                }
+            }
+            foreach (GameObject pooled in taken) pooled.SetActive(false);
+        }
+        if (Resources.Load<GameObject>("Prefabs/PickupBurst") is { } burst)
+        {
+            for (int i = 0; i < ReadyBursts; i++)
+            {
+                GameObject fx = Instantiate(burst);
+                fx.SetActive(false);
+                _sparkles.Add((fx, 0f));
+            }
         }
         if (AudioMgr.Instance is { } audio)
+        {
             foreach (int id in s_playClips) audio.Preload(id);
+            // Every pickup buzzes: the switch is read (and kept) now rather than by the first one.
+            _ = audio.VibrationOn;
+        }
     }
+
+    // Labels and bursts still showing from earlier pickups when the next one is taken (a label flies 0.4 s, a burst lasts 1.5 s).
+    private const int ReadyFlyLabels = 3;
+    private const int ReadyBursts = 8;
 
     private IEnumerator FillSpareNotes()
     {
@@ -407,7 +447,21 @@ public class Player : Behaviour
 
     public void SetCentView(int cent)
     {
-        if (_flagLabel is not null) _flagLabel.Value = "$" + Money(cent);
+        if (_flagLabel is null) return;
+        // Formatted into the label's own buffer: the flag changes with every pickup and allocates nothing.
+        Span<char> chars = stackalloc char[MoneyChars];
+        _flagLabel.SetCharacters(chars[..FormatMoney(chars, cent)]);
+    }
+
+    // "$" and any int's cents ("-21474836.48").
+    private const int MoneyChars = 13;
+
+    /// <summary>Writes "$" and <see cref="Money"/> of <paramref name="cent"/> into <paramref name="into"/> (room for <see cref="MoneyChars"/>); returns the length.</summary>
+    private static int FormatMoney(Span<char> into, int cent)
+    {
+        into[0] = '$';
+        (cent / 100m).TryFormat(into[1..], out int written, "#0.00", CultureInfo.InvariantCulture);
+        return written + 1;
     }
 
     /// <summary>Cents as dollars, "#0.00".</summary>
@@ -634,7 +688,9 @@ public class Player : Behaviour
         }
         if (label?.GetComponent<Text>() is { } text && label.Transform is RectTransform rt)
         {
-            text.Value = FlyText(cent);
+            Span<char> chars = stackalloc char[MoneyChars + 1];
+            chars[0] = gain ? '+' : '-';
+            text.SetCharacters(chars[..(1 + FormatMoney(chars[1..], Math.Abs(cent)))]);
             text.Color = gain ? GainColor : LossColor;
             rt.AnchorPosYTo(70f, 0.4f).OnComplete(HideWhenDone(label, rt));
             Tweening.Sequence().AppendInterval(0.2f).Append(text.FadeTo(0f, 0.2f));
@@ -650,10 +706,9 @@ public class Player : Behaviour
         }
     }
 
-    // Each pooled label and arrow keeps the one callback that puts it away, and each amount its text:
-    // a pickup flies its label without allocating.
+    // Each pooled label and arrow keeps the one callback that puts it away, and the amount is formatted
+    // into the label's own characters: a pickup flies its label without allocating.
     private readonly Dictionary<GameObject, Action> _hideWhenDone = new();
-    private readonly Dictionary<int, string> _flyTexts = new();
     private Action? _restFlag;
 
     // A label (with its rect) rests back at its start; an arrow turns white again.
@@ -682,17 +737,6 @@ public class Player : Behaviour
     private void RestFlagColor()
     {
         if (_flagImg is { } img) img.Color = RestingBlue;
-    }
-
-    private string FlyText(int cent)
-    {
-        if (!_flyTexts.TryGetValue(cent, out string? text))
-        {
-            text = (cent > 0 ? "+$" : "-$") + Money(Math.Abs(cent));
-            // Fence results vary without bound over a long session; keep the table small.
-            if (_flyTexts.Count < 256) _flyTexts.Add(cent, text);
-        }
-        return text;
     }
 
     private static GameObject? TakeFromPool(List<GameObject> pool, string path, Transform parent, Vector3 anchored)
