@@ -31,6 +31,7 @@ public static class DesktopApp
                 Log = (level, text) => Debug.LogWarning($"time service: {text}"),
             })
             : null;
+        Host.CipherWarmup.Start();
         IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
         if (problems.Count > 0)
         {
