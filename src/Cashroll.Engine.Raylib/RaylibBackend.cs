@@ -275,7 +275,8 @@ public sealed class RaylibBackend : IPlatformBackend
         int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         long period = Stopwatch.Frequency / fps;
         long now = Stopwatch.GetTimestamp();
-        _nextFrame = _nextFrame == 0 ? now + period : _nextFrame + period;
+        // The first frame (window and scene set-up) is late by nature: the next one starts at once.
+        _nextFrame = _nextFrame == 0 ? now : _nextFrame + period;
         // A late frame starts the next one at once and takes a whole period from there.
         if (_nextFrame <= now)
         {

@@ -71,6 +71,7 @@ public sealed class SplashMgr : Behaviour
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
         StartCoroutine(WarmLevelScreens());
+        StartCoroutine(LevelWarmup.Run(UserDataModule.GetLevelSceneName(UserDataModule.Instance.Level)));
         PhysicsWarmup.Start();
     }
 
