@@ -9,8 +9,8 @@ namespace Cashroll.Engine.Raylib;
 /// a game compiles only in bursts (start-up, the first draw of a new kind), so between them the
 /// pages are handed back with madvise(DONTNEED) and fault in again from the page cache the next time
 /// a variant is built. Only the library's executable segment is touched, whose pages always
-/// equal the file's, so nothing can be lost. Elsewhere (hardware GL, other
-/// systems) the library is not loaded and nothing happens.
+/// equal the file's, so nothing can be lost. Where the GL driver does not load LLVM, or off Linux,
+/// nothing happens.
 /// </summary>
 internal static unsafe class ShaderCompilerPages
 {
