@@ -41,7 +41,7 @@ internal static unsafe class ShaderCompilerPages
     // pages always equal the file's.
     private static (nint, nuint)[]? FindCodeSegments()
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64) return null;
         try
         {
             var found = new List<(nint, nuint)>();
