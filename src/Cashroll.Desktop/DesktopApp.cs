@@ -32,9 +32,15 @@ public static class DesktopApp
             })
             : null;
         Host.CipherWarmup.Start();
-        IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
+        string contentDirectory = new HostOptions().ContentDirectory;
+        Task<IReadOnlyList<string>> checks = Task.Run(() => StartupChecks.Problems(settings, contentDirectory));
+        // Opened while the checks run; the host takes it, and a refused start closes it unseen.
+        using PendingWindow? window = settings.Headless ? null : PendingWindow.Open(settings, contentDirectory);
+        // Waited for, not awaited: the window belongs to this thread, so the run must stay on it.
+        IReadOnlyList<string> problems = checks.GetAwaiter().GetResult();
         if (problems.Count > 0)
         {
+            window?.Dispose();
             foreach (string problem in problems) Console.Error.WriteLine(problem);
             Console.Error.WriteLine("The game was not started.");
             WriteToLog(settings.LogFile, problems);
@@ -53,7 +59,7 @@ public static class DesktopApp
         {
             await using (embedded)
             {
-                return Run(settings, () =>
+                return Run(settings, window, () =>
                 {
                     Uri timeBase = settings.TimeUrl ?? embedded!.WaitForBaseUrl();
                     return DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase));
@@ -90,9 +96,9 @@ public static class DesktopApp
         }
     }
 
-    private static int Run(DesktopSettings settings, Func<DesktopEndpoints> waitForEndpoints)
+    private static int Run(DesktopSettings settings, PendingWindow? opened, Func<DesktopEndpoints> waitForEndpoints)
     {
-        GameHost? created = TryCreateHost(settings);
+        GameHost? created = TryCreateHost(settings, opened);
         DesktopEndpoints endpoints;
         try
         {
@@ -140,11 +146,11 @@ public static class DesktopApp
     }
 
     // A window that cannot open (no display) is told plainly, not as a crash.
-    private static GameHost? TryCreateHost(DesktopSettings settings)
+    private static GameHost? TryCreateHost(DesktopSettings settings, PendingWindow? opened)
     {
         try
         {
-            return CreateHost(settings);
+            return CreateHost(settings, opened);
         }
         catch (InvalidOperationException e) when (!settings.Headless)
         {
@@ -154,7 +160,7 @@ public static class DesktopApp
         }
     }
 
-    private static GameHost CreateHost(DesktopSettings settings)
+    private static GameHost CreateHost(DesktopSettings settings, PendingWindow? opened)
     {
         var options = new HostOptions
         {
@@ -165,7 +171,7 @@ public static class DesktopApp
         };
         if (settings.Headless && settings.Fast) return new HeadlessHost(options);
         if (settings.Headless) return new GameHost(new NullBackend(), new SystemClock(), options);
-        return DesktopWindow.CreateHost(settings, options, settings.Autoplay || settings.Gallery is not null ? window => new Autoplay.AutoplayBackend(window) : null);
+        return DesktopWindow.CreateHost(settings, options, settings.Autoplay || settings.Gallery is not null ? drawn => new Autoplay.AutoplayBackend(drawn) : null, opened);
     }
 
     /// <summary>The input the built-in player writes into: the headless host's script, or the one laid over the window's pointer.</summary>

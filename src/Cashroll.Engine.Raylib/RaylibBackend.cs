@@ -46,6 +46,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.SetTraceLogLevel(_options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Paced && _options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
             throw new InvalidOperationException($"The window cannot be opened: {noDisplay} (run it on a desktop or under Xvfb, or with --headless)");
@@ -58,7 +59,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // Escape is the game's back key, never a quit key.
         RL.SetExitKey(KeyboardKey.Null);
         _input.Attach();
-        if (_options.Fullscreen) ToggleFullscreen();
+        if (_options.Fullscreen && !_options.Hidden) ToggleFullscreen();
 
         _shaders = new ShaderLibrary();
         var batch = new Batch2D(_shaders);
@@ -73,6 +74,14 @@ public sealed class RaylibBackend : IPlatformBackend
         Texture2D.UploadsAhead = true;
         // The window's and the library's shaders are compiled: the first hand-back (it also finds the pages).
         ShaderCompilerPages.Release();
+    }
+
+    /// <summary>Shows a window opened hidden, fullscreen when the options ask for it; does nothing to a shown one.</summary>
+    public void Show()
+    {
+        if (!RL.IsWindowState(ConfigFlags.HiddenWindow)) return;
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_options.Fullscreen) ToggleFullscreen();
     }
 
     public IInputSource Input => _input;

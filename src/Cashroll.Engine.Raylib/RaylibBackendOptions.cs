@@ -15,6 +15,9 @@ public sealed class RaylibBackendOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Open the window hidden; <see cref="RaylibBackend.Show"/> shows it (and makes it fullscreen when asked).</summary>
+    public bool Hidden { get; init; }
+
     /// <summary>Top-left corner of the window on the desktop; the window system's choice when unset or off every screen.</summary>
     public (int X, int Y)? Position { get; init; }
 

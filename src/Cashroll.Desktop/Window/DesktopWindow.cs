@@ -10,7 +10,7 @@ public static class DesktopWindow
     /// The window as the settings ask for it; when they name no size and no fullscreen state it opens where,
     /// as large and as fullscreen as the player left it last time.
     /// </summary>
-    public static RaylibBackendOptions OptionsFrom(DesktopSettings settings, string contentDirectory)
+    public static RaylibBackendOptions OptionsFrom(DesktopSettings settings, string contentDirectory, bool hidden = false)
     {
         WindowPlacement? last = !settings.WindowAsked && settings.ConfigDir.Length > 0 ? WindowPlacementStore.Load(settings.ConfigDir) : null;
         return new RaylibBackendOptions
@@ -22,6 +22,7 @@ public static class DesktopWindow
             ContentDirectory = contentDirectory,
             ScreenshotDirectory = settings.DataDir,
             VSync = settings.FrameStats is null,
+            Hidden = hidden,
         };
     }
 
@@ -31,10 +32,13 @@ public static class DesktopWindow
         if (Autoplay.AutoplayBackend.Unwrap(host.Backend) is RaylibBackend window && settings.ConfigDir.Length > 0) WindowPlacementStore.Save(settings.ConfigDir, window.Placement);
     }
 
-    /// <summary>A real-time host drawing into a new window (needs a display with OpenGL 3.3); <paramref name="wrap"/> may lay something over the window's backend.</summary>
-    public static GameHost CreateHost(DesktopSettings settings, HostOptions options, Func<IPlatformBackend, IPlatformBackend>? wrap = null)
+    /// <summary>
+    /// A real-time host drawing into <paramref name="opened"/>'s window, or a new one (needs a display with OpenGL 3.3);
+    /// <paramref name="wrap"/> may lay something over the window's backend.
+    /// </summary>
+    public static GameHost CreateHost(DesktopSettings settings, HostOptions options, Func<IPlatformBackend, IPlatformBackend>? wrap = null, PendingWindow? opened = null)
     {
-        var window = new RaylibBackend(OptionsFrom(settings, options.ContentDirectory));
+        RaylibBackend window = opened?.Take() ?? new RaylibBackend(OptionsFrom(settings, options.ContentDirectory));
         var host = new GameHost(wrap?.Invoke(window) ?? window, new SystemClock(), options);
         window.Stats = host.Stats;
         return host;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Cashroll.Engine.Raylib;
 
 namespace Cashroll.Desktop.Window;
@@ -7,11 +8,9 @@ namespace Cashroll.Desktop.Window;
 /// Keeps the window's place, size and fullscreen state across runs in window.json of the settings
 /// folder. A file that cannot be read is ignored: the window then opens as the settings say.
 /// </summary>
-public static class WindowPlacementStore
+public static partial class WindowPlacementStore
 {
     public const string FileName = "window.json";
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     public static string PathIn(string configDir) => Path.Combine(configDir, FileName);
 
@@ -21,11 +20,14 @@ public static class WindowPlacementStore
         if (!File.Exists(path)) return null;
         try
         {
-            Stored? s = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
-            if (s is null || s.Width <= 0 || s.Height <= 0) return null;
-            return new WindowPlacement(s.X, s.Y, s.Width, s.Height, s.Fullscreen);
+            // Read by hand: the serializer's first use, even generated, held up the window's opening by 50-80 ms.
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            JsonElement s = doc.RootElement;
+            var placement = new WindowPlacement(s.GetProperty("X").GetInt32(), s.GetProperty("Y").GetInt32(),
+                s.GetProperty("Width").GetInt32(), s.GetProperty("Height").GetInt32(), s.GetProperty("Fullscreen").GetBoolean());
+            return placement.Width > 0 && placement.Height > 0 ? placement : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             Debug.LogWarning($"The window's last place in {path} cannot be read ({e.Message}); it opens as the settings say");
             return null;
@@ -40,7 +42,7 @@ public static class WindowPlacementStore
         try
         {
             Directory.CreateDirectory(configDir);
-            File.WriteAllText(temp, JsonSerializer.Serialize(new Stored(placement.X, placement.Y, placement.Width, placement.Height, placement.Fullscreen), Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Stored(placement.X, placement.Y, placement.Width, placement.Height, placement.Fullscreen), StoredJson.Default.Stored));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -49,5 +51,9 @@ public static class WindowPlacementStore
         }
     }
 
-    private sealed record Stored(int X, int Y, int Width, int Height, bool Fullscreen);
+    internal sealed record Stored(int X, int Y, int Width, int Height, bool Fullscreen);
+
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Stored))]
+    internal sealed partial class StoredJson : JsonSerializerContext;
 }
