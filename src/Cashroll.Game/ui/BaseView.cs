@@ -61,14 +61,25 @@ public abstract class BaseView : IView
     /// <summary>Loads the view on first use (then fits it, initialises it and sets its texts) and shows it.</summary>
     public void Open()
     {
-        if (root is null)
-        {
-            m_Root = UIMgr.Current.LoadView(this);
-            AdjustSafeArea();
-            Init();
-            OnLanguage();
-        }
+        Load();
         Show();
+    }
+
+    /// <summary>Loads the view hidden, ahead of its first opening, so that opening it only shows it.</summary>
+    public void Prepare()
+    {
+        if (root is not null) return;
+        Load();
+        root?.GameObject.SetActive(false);
+    }
+
+    private void Load()
+    {
+        if (root is not null) return;
+        m_Root = UIMgr.Current.LoadView(this);
+        AdjustSafeArea();
+        Init();
+        OnLanguage();
     }
 
     public virtual void Show()
