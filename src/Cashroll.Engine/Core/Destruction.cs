@@ -5,8 +5,11 @@ namespace Cashroll.Engine.Core;
 /// <summary>Deferred and delayed destruction, carried out at the end of the frame.</summary>
 internal sealed class Destruction
 {
-    // Made with the type, not by the first component destroyed (which may be in play).
-    private static readonly Action<Behaviour> s_callOnDestroy = static x => x.CallOnDestroy();
+    // Made as the runtime makes its destruction (the static constructor runs then), not by the first
+    // component destroyed on its own, which may be in play.
+    private static readonly Action<Behaviour> s_callOnDestroy;
+
+    static Destruction() => s_callOnDestroy = static x => x.CallOnDestroy();
 
     private readonly List<EngineObject> _endOfFrame = new(16);
     private readonly List<(EngineObject Target, float At)> _delayed = new(16);
