@@ -178,8 +178,9 @@ public class Player : Behaviour
             foreach (int id in s_playClips) audio.Preload(id);
             // Several sounds overlap in quick pickups, and the sweep every 10 s removes the silent ones.
             audio.PrepareSources(ReadySoundSources);
-            // Every pickup buzzes: the switch is read (and kept) now rather than by the first one.
+            // Every pickup buzzes and sounds: the switches are read (and kept) now rather than by the first one.
             _ = audio.VibrationOn;
+            _ = audio.SoundOn;
         }
     }
 
@@ -617,7 +618,8 @@ public class Player : Behaviour
         _sparkles[free] = (fx, Time.GameTime + SparkleSeconds);
     }
 
-    private readonly List<ParticleSystem> _particles = new();
+    // Room for a burst's particle systems, so the first burst grows no list.
+    private readonly List<ParticleSystem> _particles = new(8);
 
     private void RetireSparkles()
     {
