@@ -23,12 +23,22 @@ public static class DesktopApp
             settings = settings with { Ads = AdsMode.Instant, ConfigDir = "" };
         }
 
+        // Started first, on the thread pool: the checks and the window's opening run meanwhile, and the game
+        // is given the service's address before it is installed.
+        Host.EmbeddedTimeService? embedded = settings.TimeUrl is null
+            ? Host.EmbeddedTimeService.Start(new TimeServiceHostOptions
+            {
+                Log = (level, text) => Debug.LogWarning($"time service: {text}"),
+            })
+            : null;
+        Host.CipherWarmup.Start();
         IReadOnlyList<string> problems = StartupChecks.Problems(settings, new HostOptions().ContentDirectory);
         if (problems.Count > 0)
         {
             foreach (string problem in problems) Console.Error.WriteLine(problem);
             Console.Error.WriteLine("The game was not started.");
             WriteToLog(settings.LogFile, problems);
+            if (embedded is not null) await embedded.DisposeAsync();
             return SettingsResult.UsageErrorExitCode;
         }
 
@@ -41,14 +51,14 @@ public static class DesktopApp
         if (fileLog is null) Debug.LogDataProblem($"The log file {settings.LogFile} cannot be created; the game runs without it.");
         try
         {
-            await using TimeServiceHost? embedded = settings.TimeUrl is null
-                ? await TimeServiceHost.StartAsync(new TimeServiceHostOptions
+            await using (embedded)
+            {
+                return Run(settings, () =>
                 {
-                    Log = (level, text) => Debug.LogWarning($"time service: {text}"),
-                })
-                : null;
-            Uri timeBase = settings.TimeUrl ?? embedded!.BaseUrl;
-            return Run(settings, DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase)));
+                    Uri timeBase = settings.TimeUrl ?? embedded!.WaitForBaseUrl();
+                    return DesktopEndpoints.For(timeBase, settings.ResolveWebHost(timeBase));
+                });
+            }
         }
         finally
         {
@@ -80,9 +90,20 @@ public static class DesktopApp
         }
     }
 
-    private static int Run(DesktopSettings settings, DesktopEndpoints endpoints)
+    private static int Run(DesktopSettings settings, Func<DesktopEndpoints> waitForEndpoints)
     {
         GameHost? created = TryCreateHost(settings);
+        DesktopEndpoints endpoints;
+        try
+        {
+            // A time service that failed to start ends the run as it did before the window existed.
+            endpoints = waitForEndpoints();
+        }
+        catch
+        {
+            created?.Dispose();
+            throw;
+        }
         if (created is null) return 1;
         using GameHost host = created;
         using Host.DesktopHost gameHost = GameComposition.Install(settings, endpoints);
@@ -91,6 +112,7 @@ public static class DesktopApp
         Autoplay.Autoplayer? player = settings.Autoplay && settings.Gallery is null && ScriptedInputOf(host) is { } hand
             ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
             : null;
+        if (player is not null) player.MemoryLines = settings.FrameStats is null;
         if (settings.Gallery is { } gallery && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend window } drawn)
             Gallery.ScreenGallery.Install(window, drawn.Script, gallery, settings.Language ?? "en");
         SceneManager.LoadScene(GameComposition.FirstScene);

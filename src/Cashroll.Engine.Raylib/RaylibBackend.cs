@@ -66,6 +66,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Application.VibrationHandler = _shake.Start;
         Application.ClipboardWriter = RL.SetClipboardText;
         UpdateSurface(report: false);
+        Texture2D.UploadsAhead = true;
     }
 
     public IInputSource Input => _input;
@@ -116,6 +117,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Render()
     {
         BeginDrawing();
+        // One texture a frame that the game asked for ahead of its first draw.
+        if (Texture2D.TryTakeUploadRequest(out Texture2D? ahead)) _textures.Get(ahead);
         DrawScene();
     }
 
@@ -157,6 +160,8 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (_disposed) return;
         _disposed = true;
+        Texture2D.UploadsAhead = false;
+        Texture2D.ClearUploadRequests();
         if (Application.VibrationHandler == (Action<int>)_shake.Start) Application.VibrationHandler = _previousVibration;
         Application.ClipboardWriter = null;
         _audio.Dispose();
@@ -270,7 +275,8 @@ public sealed class RaylibBackend : IPlatformBackend
         int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         long period = Stopwatch.Frequency / fps;
         long now = Stopwatch.GetTimestamp();
-        _nextFrame = _nextFrame == 0 ? now + period : _nextFrame + period;
+        // The first frame (window and scene set-up) is late by nature: the next one starts at once.
+        _nextFrame = _nextFrame == 0 ? now : _nextFrame + period;
         // A late frame starts the next one at once and takes a whole period from there.
         if (_nextFrame <= now)
         {

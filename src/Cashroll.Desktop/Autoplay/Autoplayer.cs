@@ -177,7 +177,7 @@ public sealed partial class Autoplayer : Behaviour
             _rounds++;
             // The built-in player keeps the game log on, so a fault in a long run shows in its log.
             Debug.Enabled = true;
-            if (_rounds % MemoryEvery == 1) LogMemory();
+            if (MemoryLines && _rounds % MemoryEvery == 1) LogMemory();
         }
         IView main = View(nameof(GameView))!;
         // The screen stays open across levels; it belongs to this level once the new ball has had time to open it.
@@ -185,6 +185,12 @@ public sealed partial class Autoplayer : Behaviour
         situation += "/start";
         return MainScreen(main, ball);
     }
+
+    /// <summary>
+    /// Whether every <see cref="MemoryEvery"/>th level logs a memory line. Its full collection costs a frame, so runs
+    /// that record frame statistics leave it out: they measure the game's frames, not the player's.
+    /// </summary>
+    public bool MemoryLines { get; set; } = true;
 
     /// <summary>Levels between two memory lines in the log.</summary>
     public const int MemoryEvery = 25;

@@ -9,6 +9,11 @@ internal sealed class GlyphAtlasCache : IDisposable
     private static readonly int[] s_buckets =
         [8, 9, 10, 11, 12, 13, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 47, 53, 60, 67, 75, 84, 94, 106, 119, 134, 150, 168, 188, 211, 236];
 
+    // Atlases up to this size start with printable ASCII, so most text never adds to them. Larger ones
+    // hold the few glyphs of big numbers (the finish ladder seen close): rasterising all of ASCII there
+    // took 4-16 ms per atlas in one frame at 1080 x 1920, for glyphs nobody drew.
+    private const int SeededUpTo = 106;
+
     private readonly Dictionary<(FontFace, int), GlyphAtlas> _atlases = new();
     private readonly List<GlyphAtlas> _all = new();
 
@@ -26,8 +31,9 @@ internal sealed class GlyphAtlasCache : IDisposable
         int bucket = BucketFor(face.RasterSizeForEm(emSize));
         if (_atlases.TryGetValue((face, bucket), out GlyphAtlas? a)) return a;
         a = new GlyphAtlas(face, bucket);
-        for (int c = 33; c < 127; c++)
-            if (face.TryGetGlyph(c, out int glyph)) a.Request(glyph);
+        if (bucket <= SeededUpTo)
+            for (int c = 33; c < 127; c++)
+                if (face.TryGetGlyph(c, out int glyph)) a.Request(glyph);
         _atlases[(face, bucket)] = a;
         _all.Add(a);
         return a;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Cashroll.Engine.Content;
 
@@ -8,7 +9,11 @@ namespace Cashroll.Engine.Content;
 /// </summary>
 public sealed class Texture2D
 {
+    private static readonly Queue<Texture2D> s_uploadRequests = new();
     private byte[]? _pixels;
+    private bool _uploadRequested;
+
+    static Texture2D() => ProcessState.OnReset(ClearUploadRequests);
 
     /// <summary>A blank (transparent black) texture of the given size in pixels, to fill with <see cref="SetPixel"/>.</summary>
     public Texture2D(int width, int height)
@@ -47,6 +52,34 @@ public sealed class Texture2D
 
     /// <summary>The backend's GPU object for this texture.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>Set by a drawing backend that takes <see cref="RequestUpload"/> requests; without one they are ignored.</summary>
+    public static bool UploadsAhead { get; set; }
+
+    /// <summary>
+    /// Asks the drawing backend to upload the texture before it is first drawn, one request a frame, so
+    /// that a screen opened later does not wait for its textures in its first frame.
+    /// </summary>
+    public void RequestUpload()
+    {
+        if (!UploadsAhead || BackendHandle is not null || _uploadRequested) return;
+        _uploadRequested = true;
+        s_uploadRequests.Enqueue(this);
+    }
+
+    /// <summary>The oldest texture asked for by <see cref="RequestUpload"/> (for the drawing backend).</summary>
+    public static bool TryTakeUploadRequest([NotNullWhen(true)] out Texture2D? texture)
+    {
+        if (!s_uploadRequests.TryDequeue(out texture)) return false;
+        texture._uploadRequested = false;
+        return true;
+    }
+
+    /// <summary>Forgets the requests not taken yet (the backend that would take them is going).</summary>
+    public static void ClearUploadRequests()
+    {
+        while (s_uploadRequests.TryDequeue(out Texture2D? t)) t._uploadRequested = false;
+    }
 
     /// <summary>Sets one pixel, y from the bottom; components are clamped to 0..1. Ignored outside the texture or on a file texture. Call <see cref="Apply"/> after the changes.</summary>
     public void SetPixel(int x, int y, Color c)

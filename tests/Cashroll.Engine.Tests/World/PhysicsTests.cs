@@ -466,4 +466,11 @@ public sealed class PhysicsTests
         Assert.Equal((1 << ground) | (1 << ball), LayerMask.GetMask("Ground", "Ball", "Nope"));
         Assert.Equal("Ground", LayerMask.LayerToName(ground));
     }
+
+    [Fact]
+    public void Warm_up_world_reaches_the_contact_solver()
+    {
+        // Its bodies must really touch, or the compiled code it exists for would not be reached.
+        Assert.True(PhysicsWarmup.Run() >= 2);
+    }
 }

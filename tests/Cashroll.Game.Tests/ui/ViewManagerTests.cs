@@ -34,6 +34,26 @@ public sealed class ViewManagerTests
     }
 
     [Fact]
+    public void A_prepared_view_is_built_hidden_and_opening_it_only_shows_it()
+    {
+        using var game = new UiGame();
+        Trace.Calls.Clear();
+        var other = UIMgr.GetView<OtherView>();
+        other.Prepare();
+        Assert.Equal(["AdjustSafeArea", "Init", "OnLanguage"], Trace.Of("OtherView"));
+        Assert.Equal(EViewState.Close, UIMgr.GetState<OtherView>());
+        Assert.Empty(game.Mgr.Layers[EViewType.Other].Views);
+        Assert.Empty(game.Face.Entrances("all_interface_show"));
+
+        // Built once: preparing again, and the opening, build nothing more.
+        other.Prepare();
+        other.Open();
+        Assert.Equal(["AdjustSafeArea", "Init", "OnLanguage", "OnShow"], Trace.Of("OtherView"));
+        Assert.Equal(EViewState.Open, UIMgr.GetState<OtherView>());
+        Assert.Equal(["OtherView"], game.Face.Entrances("all_interface_show"));
+    }
+
+    [Fact]
     public void Showing_the_top_view_again_reports_it_and_changes_nothing()
     {
         using var game = new UiGame();

@@ -47,6 +47,8 @@ public sealed record GameSettings
         CommonPrefsMgr.IvText = OrDefault(settings.PrefsCipherIv, CommonPrefsMgr.DefaultIvText);
         ConfigMgr.SecretKey = OrDefault(settings.TableCipherKey, ConfigMgr.DefaultSecretKey);
         Current = settings;
+        // The key is known now: the serializer's set-up for the tables runs beside the rest of the start.
+        TableWarmup.Start();
     }
 
     private static string OrDefault(string? value, string builtIn) => string.IsNullOrEmpty(value) ? builtIn : value;

@@ -155,6 +155,9 @@ public sealed class ConfigMgr
 
     public static string DecryptJson(string text) => string.Create(text.Length, (text, s_secretKey), static (dst, state) => Xor(state.text, dst, state.s_secretKey));
 
+    /// <summary>Parses table JSON with the loader's own options into rows nobody keeps (the warm-up).</summary>
+    internal static object? ParseUncached(string json, Type rowsType) => JsonSerializer.Deserialize(json, rowsType, s_json);
+
     public static T[] DecryptJsonMapperToObject<T>(string text) =>
         JsonSerializer.Deserialize<T[]>(DecryptJson(text), s_json) ?? [];
 

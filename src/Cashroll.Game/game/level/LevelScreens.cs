@@ -26,6 +26,12 @@ public static class LevelScreens
         return view;
     }
 
+    /// <summary>Builds the screen hidden ahead of its first opening; nothing when there is no UI root or the screen exists.</summary>
+    public static void Prepare<T>() where T : BaseView, new()
+    {
+        if (UIMgr.Instance is not null) UIMgr.GetView<T>().Prepare();
+    }
+
     /// <summary>The screen if it has been created, without creating it.</summary>
     public static T? Find<T>() where T : class, IView =>
         UIMgr.Instance is { } mgr && mgr.AllViewDict.TryGetValue(typeof(T).Name, out IView? view) ? view as T : null;

@@ -123,6 +123,8 @@ public class Player : Behaviour
         StartSortCoin(false);
         PrepareForPlay();
         NoticeCenter.Instance.SentNotification(NoticeType.Camera_FadeIn);
+        // Built hidden first, so the frame that shows it does not also build it.
+        Invoke(() => LevelScreens.Prepare<GameView>(), 0.3f);
         Invoke(() => LevelScreens.Open<GameView>(), 0.6f);
     }
 

@@ -126,6 +126,7 @@ public sealed partial class GameView : FullView
         GameStartRoot?.GetComponent<GameViewPointer>()?.onPointerDown.AddListener(_ => GameStartHandler());
         ResultScreenLinks.CashIconPosition = () => CashIcon is not null && CashIcon.IsAlive ? CashIcon.Transform.Position : null;
         ResultScreenLinks.HideHighScore = HideHighScore;
+        StartCoroutine(ResultScreenWarmup.Run());
 
         if (Find(gameObject, "Panel/GameStart/Arrow/finger", true)?.Transform is RectTransform finger)
         {

@@ -42,14 +42,16 @@ public sealed class SplashMgr : Behaviour
     }
 
     // Screens the level opens, built while the bar runs so that their first opening does not stall a frame.
-    private static readonly string[] s_levelScreens = [GameView.ViewPath, WinPanel.ViewPath, FailPanel.ViewPath];
+    // Their textures are uploaded too, a frame at a time, the rank row's flags among them.
+    private static readonly string[] s_levelScreens = [GameView.ViewPath, WinPanel.ViewPath, FailPanel.ViewPath, WinPanel.RankItemPath];
 
     private static IEnumerator WarmLevelScreens()
     {
         foreach (string path in s_levelScreens)
         {
             yield return null;
-            Resources.Load<GameObject>(path);
+            if (Resources.Load<GameObject>(path) is not { } template) continue;
+            foreach (Graphic g in template.GetComponentsInChildren<Graphic>(true)) g.MainTexture?.RequestUpload();
         }
         yield return null;
         // Tables the main and win screens read when they are first set up.
@@ -69,6 +71,8 @@ public sealed class SplashMgr : Behaviour
         UIMgr.GetView<LoadingView>().Open(LoadingHandler);
         AudioMgr.Instance?.PlayBGM(MusicId);
         StartCoroutine(WarmLevelScreens());
+        StartCoroutine(LevelWarmup.Run(UserDataModule.GetLevelSceneName(UserDataModule.Instance.Level)));
+        PhysicsWarmup.Start();
     }
 
     /// <summary>The loading screen's finish action: synchronise the time, then go to the level.</summary>

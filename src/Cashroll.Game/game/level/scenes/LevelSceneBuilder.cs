@@ -24,8 +24,11 @@ public static class LevelSceneBuilder
         LevelLayout? layout = LevelLayout.Load(sceneName);
         // The loader has logged why; the scene stays empty.
         if (layout is null) return;
-        Build(layout, sceneName.Contains("CashLevel", StringComparison.Ordinal));
+        Build(layout, IsCashLevel(sceneName));
     }
+
+    /// <summary>Whether the scene is a bonus level, whose ball drains money instead of collecting it.</summary>
+    public static bool IsCashLevel(string sceneName) => sceneName.Contains("CashLevel", StringComparison.Ordinal);
 
     public static void Build(LevelLayout layout, bool cashLevel)
     {

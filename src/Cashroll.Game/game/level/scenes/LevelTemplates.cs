@@ -11,6 +11,16 @@ public static class LevelTemplates
 
     private static readonly int[] s_noteValues = [50, 25, 5];
 
+    /// <summary>The templates every level scene loads (the notes, pickups, fences, score blocks, fly labels, pickup burst).</summary>
+    public static IReadOnlyList<string> LevelPaths { get; } =
+    [
+        "Prefabs/normal_0", "Prefabs/normal_1", "Prefabs/normal_2", "Prefabs/CashPack", "Prefabs/Diamond", "Prefabs/Key",
+        MissionBehaviour.FencePath, ResultFenceBehaviour.BlockPath, "Prefabs/Fly", "Prefabs/FlyArrow", PickupBurstPath,
+    ];
+
+    /// <summary>The templates only the bonus levels' ball loads (its falling coins).</summary>
+    public static IReadOnlyList<string> CashLevelPaths { get; } = ["Prefabs/ui-coins_5", "Prefabs/ui-coins_25", "Prefabs/ui-coins_50"];
+
     public static void Register()
     {
         for (int i = 0; i < s_noteValues.Length; i++)

@@ -1,0 +1,69 @@
+using Cashroll.TimeService;
+
+namespace Cashroll.Desktop.Host;
+
+/// <summary>
+/// The time service inside the game's process, started on the thread pool so the window opens meanwhile.
+/// Once it listens it answers one time request of its own, so the game's real request at the end of the
+/// loading bar does not pay for the server's and the HTTP stack's first use.
+/// </summary>
+public sealed class EmbeddedTimeService : IAsyncDisposable
+{
+    // A warm-up that hangs must not hold up quitting: the service's own shutdown waits no longer.
+    private static readonly TimeSpan WarmUpTimeout = TimeSpan.FromSeconds(2);
+
+    private readonly Task<TimeServiceHost> _starting;
+    private readonly CancellationTokenSource _stop = new();
+    private Task _warmUp = Task.CompletedTask;
+
+    private EmbeddedTimeService(TimeServiceHostOptions options)
+    {
+        _starting = Task.Run(async () =>
+        {
+            TimeServiceHost host = await TimeServiceHost.StartAsync(options).ConfigureAwait(false);
+            _warmUp = Task.Run(() => WarmUpAsync(host.CurrentTimeUrl, _stop.Token));
+            return host;
+        });
+    }
+
+    /// <summary>Starts the service in the background; <see cref="WaitForBaseUrl"/> gives its address.</summary>
+    public static EmbeddedTimeService Start(TimeServiceHostOptions options) => new(options);
+
+    /// <summary>Blocks until the service listens and returns its root; throws what starting it threw.</summary>
+    public Uri WaitForBaseUrl() => _starting.GetAwaiter().GetResult().BaseUrl;
+
+    // Asked the way the game asks (its handler, whole answer read as text), so the same code is compiled.
+    private static async Task WarmUpAsync(Uri url, CancellationToken stop)
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) }) { Timeout = WarmUpTimeout };
+        try
+        {
+            using HttpResponseMessage answer = await client.GetAsync(url, HttpCompletionOption.ResponseContentRead, stop).ConfigureAwait(false);
+            await answer.Content.ReadAsStringAsync(stop).ConfigureAwait(false);
+        }
+        // Only a speed-up: the game's own request reports every failure as it always did.
+        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>Stops the service once it has started; a start that failed was reported by <see cref="WaitForBaseUrl"/>.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        TimeServiceHost host;
+        try
+        {
+            host = await _starting.ConfigureAwait(false);
+        }
+        // Rethrowing here would hide the exception the run already ends with.
+        catch (Exception)
+        {
+            _stop.Dispose();
+            return;
+        }
+        await _stop.CancelAsync().ConfigureAwait(false);
+        await _warmUp.ConfigureAwait(false);
+        _stop.Dispose();
+        await host.DisposeAsync().ConfigureAwait(false);
+    }
+}
