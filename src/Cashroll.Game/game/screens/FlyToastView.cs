@@ -106,6 +106,8 @@ public sealed class FlyToastView : BaseView
         Prepare();
         if (root is not { } r || ResMgr.Instance.LoadPrefab(IconPath) is not { } template) return;
         while (m_spareIcons.Count < count) PutBack(EngineObject.Instantiate(template, r, false));
+        icons.EnsureCapacity(count);
+        m_flights.EnsureCapacity(count);
         foreach (FlyIconType type in (FlyIconType[])[FlyIconType.Gem, FlyIconType.Cash, FlyIconType.Key])
         {
             var style = StyleOf(type);
