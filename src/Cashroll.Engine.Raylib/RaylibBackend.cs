@@ -13,6 +13,10 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     internal const int HeapPad = 16 * 1024 * 1024;
 
+    // How often the software rasteriser's compiler code is handed back (see ShaderCompilerPages):
+    // about once a second, so the pages of a burst of compiling stay counted only briefly.
+    private const int CompilerPagesReleaseFrames = 60;
+
     private readonly RaylibBackendOptions _options;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudioBackend _audio;
@@ -67,6 +71,8 @@ public sealed class RaylibBackend : IPlatformBackend
         Application.ClipboardWriter = RL.SetClipboardText;
         UpdateSurface(report: false);
         Texture2D.UploadsAhead = true;
+        // The window's and the library's shaders are compiled: the first hand-back (it also finds the pages).
+        ShaderCompilerPages.Release();
     }
 
     public IInputSource Input => _input;
@@ -134,6 +140,8 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.EndDrawing();
         _drawing = false;
         _frame.Frame++;
+        // Under a millisecond, nothing allocated; a frame that then compiles a shader faults in what it needs.
+        if (_frame.Frame % CompilerPagesReleaseFrames == 0) ShaderCompilerPages.Release();
         _lastPaceWait = Pace();
     }
 

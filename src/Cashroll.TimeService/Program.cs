@@ -55,7 +55,7 @@ if (string.IsNullOrWhiteSpace(builder.Configuration["urls"]))
 }
 
 var app = builder.Build();
-app.MapTimeService(TimeProvider.System);
+app.Run(context => TimeServiceResponder.Answer(context, TimeProvider.System));
 try
 {
     await app.StartAsync();

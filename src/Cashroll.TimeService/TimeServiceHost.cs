@@ -1,11 +1,11 @@
 using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Cashroll.TimeService;
 
@@ -13,24 +13,30 @@ namespace Cashroll.TimeService;
 /// The time service running inside another process, on 127.0.0.1 only, so the game needs no
 /// network on a fresh machine. Start it, read <see cref="BaseUrl"/>, dispose it to stop.
 /// </summary>
+/// <remarks>
+/// Only the HTTP server runs, with <see cref="TimeServiceResponder"/> as its application: no web host,
+/// dependency container, configuration or endpoint routing, whose code and start-up cost the game
+/// about 10 MB of resident memory for three fixed paths. Having no host, it also leaves Ctrl+C and
+/// SIGTERM to the game.
+/// </remarks>
 public sealed class TimeServiceHost : IAsyncDisposable, IDisposable
 {
     // Idle keep-alive connections from the game must not hold up quitting.
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
 
-    private readonly WebApplication _app;
+    private readonly KestrelServer _server;
+    private readonly ILoggerFactory _logs;
     private int _stopped;
 
-    private TimeServiceHost(WebApplication app, Uri baseUrl)
+    private TimeServiceHost(KestrelServer server, ILoggerFactory logs, Uri baseUrl)
     {
-        _app = app;
+        _server = server;
+        _logs = logs;
         BaseUrl = baseUrl;
     }
 
     /// <summary>The service's root, e.g. "http://127.0.0.1:40123/".</summary>
     public Uri BaseUrl { get; }
-
-    internal IServiceProvider Services => _app.Services;
 
     public Uri CurrentTimeUrl => TimeServiceRoutes.Combine(BaseUrl, TimeServiceRoutes.CurrentTimePath);
 
@@ -46,37 +52,24 @@ public sealed class TimeServiceHost : IAsyncDisposable, IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), options.Port, "The port must be 0 to 65535.");
         }
 
-        // The empty builder reads no configuration files or variables of the host process.
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
-        {
-            ContentRootPath = AppContext.BaseDirectory,
-            EnvironmentName = Environments.Production,
-        });
-        builder.WebHost.UseSetting(WebHostDefaults.PreventHostingStartupKey, "true");
-        builder.WebHost.UseKestrelCore();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
-        builder.Services.AddRoutingCore();
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
-        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
-        builder.Logging.ClearProviders();
-        if (options.Log is not null)
-        {
-            builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
-            builder.Logging.AddProvider(new CallbackLoggerProvider(options.Log, options.MinimumLogLevel));
-        }
-
-        var app = builder.Build();
-        app.MapTimeService(options.Clock);
+        ILoggerFactory logs = options.Log is null
+            ? NullLoggerFactory.Instance
+            : new LoggerFactory([new CallbackLoggerProvider(options.Log, options.MinimumLogLevel)], new LoggerFilterOptions { MinLevel = options.MinimumLogLevel });
+        var kestrel = new KestrelServerOptions();
+        kestrel.Listen(IPAddress.Loopback, options.Port);
+        var server = new KestrelServer(Options.Create(kestrel), new SocketTransportFactory(Options.Create(new SocketTransportOptions()), logs), logs);
         try
         {
-            await app.StartAsync(cancellationToken).ConfigureAwait(false);
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+            await server.StartAsync(new TimeServiceApplication(options.Clock), cancellationToken).ConfigureAwait(false);
+            var address = server.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The time service started without a listening address.");
-            return new TimeServiceHost(app, new Uri(address.TrimEnd('/') + "/"));
+            logs.CreateLogger("Microsoft.Hosting.Lifetime").LogInformation("Now listening on: {Address}", address);
+            return new TimeServiceHost(server, logs, new Uri(address.TrimEnd('/') + "/"));
         }
         catch
         {
-            await app.DisposeAsync().ConfigureAwait(false);
+            server.Dispose();
+            logs.Dispose();
             throw;
         }
     }
@@ -94,11 +87,14 @@ public sealed class TimeServiceHost : IAsyncDisposable, IDisposable
 
         try
         {
-            await _app.StopAsync(cancellationToken).ConfigureAwait(false);
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+            timeout.CancelAfter(ShutdownTimeout);
+            await _server.StopAsync(timeout.Token).ConfigureAwait(false);
         }
         finally
         {
-            await _app.DisposeAsync().ConfigureAwait(false);
+            _server.Dispose();
+            _logs.Dispose();
         }
     }
 

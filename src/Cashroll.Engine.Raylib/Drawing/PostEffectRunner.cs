@@ -9,14 +9,24 @@ namespace Cashroll.Engine.Raylib;
 /// </summary>
 internal sealed class PostEffectRunner : IDisposable
 {
+    // A reveal or fade runs for a second or two and then switches off for the rest of the screen; a
+    // window-sized colour and depth target costs 4 MB at 540 × 960 and 16 MB at 1080 × 1920, so the
+    // targets go once no camera has used them for this many frames.
+    internal const int IdleFramesBeforeRelease = 120;
+
     private readonly FrameContext _frame;
     private RenderTexture2D _a;
     private RenderTexture2D _b;
+    private int _lastCaptureFrame;
 
     public PostEffectRunner(FrameContext frame) => _frame = frame;
 
+    /// <summary>Whether an offscreen target is held.</summary>
+    public bool HoldsTargets => _a.Id != 0 || _b.Id != 0;
+
     public void BeginCapture(int width, int height)
     {
+        _lastCaptureFrame = _frame.Frame;
         Ensure(ref _a, width, height);
         RL.BeginTextureMode(_a);
     }
@@ -70,6 +80,12 @@ internal sealed class PostEffectRunner : IDisposable
         if (target.Id != 0) RL.UnloadRenderTexture(target);
         target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Point);
+    }
+
+    /// <summary>Called once a frame: lets the targets go after a stretch of frames without an effect.</summary>
+    public void ReleaseWhenIdle()
+    {
+        if (HoldsTargets && _frame.Frame - _lastCaptureFrame > IdleFramesBeforeRelease) Dispose();
     }
 
     public void Dispose()

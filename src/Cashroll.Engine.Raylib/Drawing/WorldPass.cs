@@ -62,6 +62,7 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw()
     {
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_lists[i]);
+        _effects.ReleaseWhenIdle();
     }
 
     private void DrawCamera(WorldDrawList list)

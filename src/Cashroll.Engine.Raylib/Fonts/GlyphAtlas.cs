@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Cashroll.Engine.Raylib;
@@ -149,36 +150,40 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         while (height < y + shelf) height *= 2;
     }
 
-    // White with the glyph as alpha, as raylib's atlas.
+    // White with the glyph as alpha, as raylib's atlas. The rows below the last glyph's padding are
+    // never sampled, so the texture ends there; texture coordinates come from the uploaded size.
     private static RlTexture Upload(GlyphInfo* glyphs, int count, (int X, int Y)[] places, int width, int height)
     {
-        var atlas = new RlImage
+        int used = 0;
+        for (int i = 0; i < count; i++) used = Math.Max(used, places[i].Y + glyphs[i].Image.Height + Padding);
+        height = Math.Clamp(used, 1, height);
+        bool alphaOnly = AlphaOnlyTexture.Available;
+        int stride = alphaOnly ? 1 : 2;
+        byte* dst = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * stride));
+        try
         {
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
-            Data = RL.MemAlloc((uint)(width * height * 2)),
-        };
-        byte* dst = (byte*)atlas.Data;
-        for (int i = 0; i < width * height; i++)
-        {
-            dst[i * 2] = 255;
-            dst[i * 2 + 1] = 0;
+            if (!alphaOnly)
+                for (int i = 0; i < width * height; i++) dst[i * 2] = 255;
+            for (int i = 0; i < count; i++)
+            {
+                RlImage g = glyphs[i].Image;
+                if (g.Format != PixelFormat.UncompressedGrayscale || g.Data == null) continue;
+                byte* src = (byte*)g.Data;
+                (int px, int py) = places[i];
+                for (int row = 0; row < g.Height; row++)
+                {
+                    byte* line = dst + ((py + row) * width + px) * stride + stride - 1;
+                    for (int col = 0; col < g.Width; col++) line[col * stride] = src[row * g.Width + col];
+                }
+            }
+            if (alphaOnly) return AlphaOnlyTexture.Upload(dst, width, height);
+            var atlas = new RlImage { Data = dst, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return RL.LoadTextureFromImage(atlas);
         }
-        for (int i = 0; i < count; i++)
+        finally
         {
-            RlImage g = glyphs[i].Image;
-            if (g.Format != PixelFormat.UncompressedGrayscale || g.Data == null) continue;
-            byte* src = (byte*)g.Data;
-            (int px, int py) = places[i];
-            for (int row = 0; row < g.Height; row++)
-                for (int col = 0; col < g.Width; col++)
-                    dst[((py + row) * width + px + col) * 2 + 1] = src[row * g.Width + col];
+            NativeMemory.Free(dst);
         }
-        RlTexture t = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        return t;
     }
 
     private void UnloadTexture()

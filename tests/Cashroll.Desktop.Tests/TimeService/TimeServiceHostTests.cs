@@ -2,8 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Cashroll.TimeService;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
@@ -94,6 +92,35 @@ public sealed class TimeServiceHostTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
     }
 
+    // The paths match as endpoint routes did before the service answered on the bare server.
+    [Theory]
+    [InlineData("GET", "/ADV_TIME/time/getcurrenttime", HttpStatusCode.OK)]
+    [InlineData("GET", "/adv_time/time/getCurrentTime/", HttpStatusCode.OK)]
+    [InlineData("GET", "/adv_time/time/getCurrentTime?x=1", HttpStatusCode.OK)]
+    [InlineData("GET", "/Plumvale/Privacy.HTML", HttpStatusCode.OK)]
+    [InlineData("GET", "/plumvale/%73ervice.html", HttpStatusCode.OK)]
+    [InlineData("GET", "/adv_time/time/getCurrentTime//", HttpStatusCode.NotFound)]
+    [InlineData("GET", "/adv_time//time/getCurrentTime", HttpStatusCode.NotFound)]
+    [InlineData("GET", "/plumvale%2Fservice.html", HttpStatusCode.NotFound)]
+    [InlineData("PUT", "/nothing", HttpStatusCode.NotFound)]
+    [InlineData("OPTIONS", "/plumvale/service.html", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("DELETE", "/plumvale/privacy.html/", HttpStatusCode.MethodNotAllowed)]
+    public async Task Paths_match_without_case_with_one_trailing_slash(string method, string path, HttpStatusCode expected)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), new Uri(_host.BaseUrl, path));
+        using var response = await _http.SendAsync(request);
+
+        Assert.Equal(expected, response.StatusCode);
+        if (expected == HttpStatusCode.MethodNotAllowed)
+        {
+            Assert.Equal(["GET", "HEAD"], response.Content.Headers.Allow);
+        }
+        if (expected != HttpStatusCode.OK)
+        {
+            Assert.Empty(await response.Content.ReadAsByteArrayAsync());
+        }
+    }
+
     [Fact]
     public async Task Time_path_only_answers_get_and_head()
     {
@@ -141,12 +168,6 @@ public sealed class TimeServiceHostTests : IAsyncLifetime
         using var fresh = new HttpClient();
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => fresh.GetAsync(host.CurrentTimeUrl));
         Assert.Equal(SocketError.ConnectionRefused, Assert.IsType<SocketException>(error.InnerException).SocketErrorCode);
-    }
-
-    [Fact]
-    public void Leaves_console_signals_to_the_embedding_game()
-    {
-        Assert.IsType<EmbeddedHostLifetime>(_host.Services.GetRequiredService<IHostLifetime>());
     }
 
     [Fact]
