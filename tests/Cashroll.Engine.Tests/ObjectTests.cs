@@ -49,6 +49,31 @@ public sealed class ObjectTests
         Assert.Equal(new Vector3(1, 2, 3), cloneChild.Transform.LocalPosition);
     }
 
+    [RequireComponent(typeof(Holder))]
+    internal sealed class Waker : Behaviour
+    {
+        public int Awoken;
+
+        protected override void Awake() => Awoken++;
+    }
+
+    [Fact]
+    public void A_component_made_ahead_is_added_as_a_new_one_would_be_and_only_once()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("x");
+        var ahead = new Waker();
+        Assert.Same(ahead, go.AddComponent(ahead));
+        Assert.Equal(1, ahead.Awoken);
+        Assert.Same(go, ahead.GameObject);
+        Assert.NotNull(go.GetComponent<Holder>());
+        Assert.Throws<InvalidOperationException>(() => go.AddComponent(ahead));
+        Assert.Throws<InvalidOperationException>(() => new GameObject("y").AddComponent(ahead));
+        EngineObject.DestroyImmediate(ahead);
+        Assert.Throws<InvalidOperationException>(() => go.AddComponent(ahead));
+        Assert.Null(go.GetComponent<Waker>());
+    }
+
     [Fact]
     public void Destroyed_objects_count_as_none_after_the_frame()
     {

@@ -19,6 +19,9 @@ public static class AudioSystem
     /// <summary>Master volume 0..1.</summary>
     public static float Volume { get; set; } = 1f;
 
+    /// <summary>Makes room to track <paramref name="sources"/> playing at once, so that starting them grows nothing.</summary>
+    public static void Reserve(int sources) => s_playing.EnsureCapacity(sources);
+
     internal static void Track(AudioSource source)
     {
         EnsureRegistered();

@@ -5,6 +5,12 @@ namespace Cashroll.Engine.Core;
 /// <summary>Deferred and delayed destruction, carried out at the end of the frame.</summary>
 internal sealed class Destruction
 {
+    // Made as the runtime makes its destruction (the static constructor runs then), not by the first
+    // component destroyed on its own, which may be in play.
+    private static readonly Action<Behaviour> s_callOnDestroy;
+
+    static Destruction() => s_callOnDestroy = static x => x.CallOnDestroy();
+
     private readonly List<EngineObject> _endOfFrame = new(16);
     private readonly List<(EngineObject Target, float At)> _delayed = new(16);
     private readonly List<EngineObject> _batch = new(16);
@@ -138,7 +144,7 @@ internal sealed class Destruction
         if (c is Behaviour b)
         {
             if (b.isEnabledLive) Lifecycle.SetBehaviourEnabled(b, false);
-            if (b.awoken) Lifecycle.Guard(b, static x => x.CallOnDestroy());
+            if (b.awoken) Lifecycle.Guard(b, s_callOnDestroy);
             EngineRuntime.Current.Coroutines.StopAll(b);
         }
         c.OnDetached();

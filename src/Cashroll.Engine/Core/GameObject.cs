@@ -91,14 +91,34 @@ public sealed class GameObject : EngineObject
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
         if (typeof(Transform).IsAssignableFrom(type))
             return ReplaceTransform(type);
-        var component = (Component)Activator.CreateInstance(type)!;
+        return Attach((Component)Activator.CreateInstance(type)!);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="component"/>, made ahead with <c>new</c> and never added before (and those it requires),
+    /// exactly as <see cref="AddComponent{T}()"/> would add a new one; throws on a used component or a destroyed object.
+    /// </summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
+        if (component.owner is not null || component.destroyed || component is Transform)
+            throw new InvalidOperationException($"Only a new component made ahead can be added to {Name}.");
+        Attach(component);
+        return component;
+    }
+
+    private Component Attach(Component component)
+    {
         component.owner = this;
         components.Add(component);
         component.OnAttached();
-        RequireComponentAttribute.AddRequired(this, type);
+        RequireComponentAttribute.AddRequired(this, component.GetType());
         if (ActiveInHierarchy) Lifecycle.OnComponentAdded(component);
         return component;
     }
+
+    /// <summary>Makes room for <paramref name="count"/> more components, so adding them later grows nothing.</summary>
+    public void ReserveComponents(int count) => components.EnsureCapacity(components.Count + count);
 
     internal void AttachClonedComponent(Component component)
     {

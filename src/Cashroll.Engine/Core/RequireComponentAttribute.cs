@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Cashroll.Engine.Core;
 
 /// <summary>Adding a component with this attribute adds the named components first when missing.</summary>
@@ -10,10 +12,19 @@ public sealed class RequireComponentAttribute : Attribute
     /// <summary>The component types added first when missing.</summary>
     public Type[] Types { get; }
 
+    // Read once per type: the attribute lookup builds new arrays on every call, and components are added in play.
+    // Shared by every runtime in the process (tests run several on their own threads).
+    private static readonly ConcurrentDictionary<Type, Type[]> s_required = new();
+
     internal static void AddRequired(GameObject go, Type type)
     {
-        foreach (RequireComponentAttribute attr in type.GetCustomAttributes(typeof(RequireComponentAttribute), true).Cast<RequireComponentAttribute>())
-            foreach (Type required in attr.Types)
-                if (go.GetComponent(required) is null) go.AddComponent(required);
+        foreach (Type required in RequiredBy(type))
+            if (go.GetComponent(required) is null) go.AddComponent(required);
     }
+
+    private static Type[] RequiredBy(Type type) =>
+        s_required.GetOrAdd(type, static t => t.GetCustomAttributes(typeof(RequireComponentAttribute), true)
+            .Cast<RequireComponentAttribute>()
+            .SelectMany(a => a.Types)
+            .ToArray());
 }

@@ -185,8 +185,12 @@ internal static class UISystem
         public int Group;
         public int Order;
         public int Seq;
-        public readonly List<Entry> Entries = new();
+        // Batches are handed out again each frame in any order, so each has room for a busy canvas: a
+        // canvas whose graphics grow in play (a burst of icons, a label shown) then grows no list.
+        public readonly List<Entry> Entries = new(EntriesAhead);
     }
+
+    private const int EntriesAhead = 64;
 
     internal struct Entry
     {

@@ -17,6 +17,7 @@ public sealed class FreshRunTests
         ["Cashroll.Engine.Loop.ProcessState.s_resets"] = "the resets themselves; a class adds its own when first used",
         ["Cashroll.Engine.Core.BehaviourTraits.s_cache"] = "what each behaviour type overrides: a fact of the code, the same in every run",
         ["Cashroll.Engine.Core.Cloner.s_plans"] = "how each component type is copied: a fact of the code, the same in every run",
+        ["Cashroll.Engine.Core.RequireComponentAttribute.s_required"] = "the components each type requires: a fact of the code, the same in every run",
         ["Cashroll.Engine.Physics3D.PhysicsWarmup.s_started"] = "the physics code it compiles is the process's, not a run's",
         ["Common.GameCore.Config.TableWarmup.s_running"] = "the serializer code it compiles is the process's, not a run's",
     };

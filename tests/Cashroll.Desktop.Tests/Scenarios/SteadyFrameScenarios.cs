@@ -25,11 +25,12 @@ public sealed class SteadyFrameScenarios
 
         Assert.True(bytes.Count > 300, $"the run ended after {bytes.Count} frames");
         int zero = bytes.Count(b => b == 0);
-        // Notes with their physics shapes, fly-up labels, bursts, tweens, the physics world's room and sounds are
-        // ready before play; what still allocates is the first two pickups' frames, a sound source made again after
-        // each sweep of silent ones, and, when the level has them, a gem and a prefs save (7 to 10 frames of 900).
+        // Notes with their physics shapes, fly-up labels, bursts, tweens, the physics world's room, sounds and their
+        // sources, and the fly-icon view with its icons are ready before play; what still allocates is the first
+        // pickup's frame (a tween and a sound's first play), a trigger query growing its stack, and, when the level
+        // has them, a gem (its analytics event and flight callbacks) and a prefs save (4 frames of 900).
         // A cost paid every frame shows as far fewer zero frames; the message lists the frames that allocated.
-        Assert.True(zero >= bytes.Count * 0.985, $"{zero} of {bytes.Count} frames allocated nothing; mean {bytes.Average():F0} B; frame:bytes "
+        Assert.True(zero >= bytes.Count * 0.993, $"{zero} of {bytes.Count} frames allocated nothing; mean {bytes.Average():F0} B; frame:bytes "
             + string.Join(" ", bytes.Select((b, i) => (b, i)).Where(x => x.b > 0).Select(x => x.i + ":" + x.b)));
     }
 }

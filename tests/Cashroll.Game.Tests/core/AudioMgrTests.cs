@@ -144,6 +144,32 @@ public sealed class AudioMgrTests
     }
 
     [Fact]
+    public void Sources_made_ahead_are_added_only_when_a_sound_needs_one_even_after_a_sweep()
+    {
+        var (game, audio) = Setup();
+        using TestGame _ = game;
+        audio.PrepareSources(3);
+        Assert.Empty(audio.GameObject.GetComponents<AudioSource>());
+
+        AudioSource first = audio.PlayClipById(1)!;
+        audio.PlayClipById(4);
+        Assert.Equal(1, audio.SpareSources);
+        Assert.Equal(2, audio.GameObject.GetComponents<AudioSource>().Count);
+        game.Host.RunFor(10.5);
+        Assert.Empty(audio.SharedSources);
+        Assert.False(first.IsAlive);
+
+        AudioSource again = audio.PlayClipById(1)!;
+        Assert.NotSame(first, again);
+        Assert.True(again.IsPlaying);
+        Assert.Equal(0, audio.SpareSources);
+        Assert.Same(again, Assert.Single(audio.GameObject.GetComponents<AudioSource>()));
+        // With none left ahead, a sound makes its source as before.
+        Assert.NotNull(audio.PlayClipById(1));
+        Assert.Equal(2, audio.SharedSources.Count);
+    }
+
+    [Fact]
     public void The_sweep_every_ten_seconds_removes_silent_sources_and_stopped_music()
     {
         var (game, audio) = Setup();

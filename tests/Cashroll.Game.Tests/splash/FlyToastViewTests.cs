@@ -78,7 +78,32 @@ public sealed class FlyToastViewTests
         game.Host.RunFor(3);
         Assert.Equal(3, landed);
         Assert.Empty(view.icons);
-        Assert.Empty(view.root!.GetComponentsInChildren<Image>(true));
+        // Landed icons are hidden and put aside for the next burst.
+        Assert.Empty(view.root!.GetComponentsInChildren<Image>(false));
+        Assert.Equal(3, view.SpareIcons);
+    }
+
+    [Fact]
+    public void Icons_built_ahead_fly_in_the_next_bursts_and_are_put_aside_again()
+    {
+        using var game = new PlatformGame();
+        FlyToastView view = UIMgr.GetView<FlyToastView>();
+        view.PrepareIcons(16);
+        Assert.Equal(EViewState.Close, UIMgr.GetState<FlyToastView>());
+        Assert.False(view.gameObject!.ActiveSelf);
+        List<Image> built = view.root!.GetComponentsInChildren<Image>(true);
+        Assert.Equal(16, built.Count);
+
+        view.Open(Vector3.Zero, new Vector3(300f, 900f, 0f), FlyIconType.Gem, 15, null);
+        Assert.Equal(1, view.SpareIcons);
+        Assert.All(view.icons, icon => Assert.Contains(icon.GetComponent<Image>()!, built));
+        Assert.All(view.icons, icon => Assert.True(icon.ActiveInHierarchy));
+        game.Host.RunFor(3.1);
+
+        Assert.Equal(EViewState.Close, UIMgr.GetState<FlyToastView>());
+        Assert.Empty(view.icons);
+        Assert.Equal(16, view.SpareIcons);
+        Assert.Equal(16, view.root!.GetComponentsInChildren<Image>(true).Count);
     }
 
     [Fact]

@@ -94,6 +94,8 @@ public sealed class AudioMgr : Behaviour
 
     private readonly Dictionary<string, string> _clipPaths = new(StringComparer.Ordinal);
 
+    private readonly List<int> m_silentChannels = new();
+
     public void PlayBGM(int id)
     {
         if (id < 0) return;
@@ -135,7 +137,7 @@ public sealed class AudioMgr : Behaviour
     public AudioSource GetPlayBgm()
     {
         if (BgmSource is { } source) return source;
-        m_BgmSource = GameObject.AddComponent<AudioSource>();
+        m_BgmSource = NewSource();
         return m_BgmSource;
     }
 
@@ -192,7 +194,7 @@ public sealed class AudioMgr : Behaviour
     {
         if (!m_SourceGroup.TryGetValue(cfg.SourceId, out AudioSource? source) || !source.IsAlive)
         {
-            source = GameObject.AddComponent<AudioSource>();
+            source = NewSource();
             m_SourceGroup[cfg.SourceId] = source;
         }
         if (source.IsPlaying && cfg.Skip) return source;
@@ -210,10 +212,34 @@ public sealed class AudioMgr : Behaviour
     {
         foreach (AudioSource s in m_SourceList)
             if (s.IsAlive && !s.IsPlaying) return s;
-        AudioSource added = GameObject.AddComponent<AudioSource>();
+        AudioSource added = NewSource();
         m_SourceList.Add(added);
         return added;
     }
+
+    // Sources made ahead and not yet added: the sweep destroys silent sources, and the next sound
+    // adds one again; adding one made ahead is the same as adding a new one, without making it in play.
+    private readonly Stack<AudioSource> m_spareSources = new();
+
+    private AudioSource NewSource() =>
+        m_spareSources.TryPop(out AudioSource? spare) ? GameObject.AddComponent(spare) : GameObject.AddComponent<AudioSource>();
+
+    /// <summary>
+    /// Makes <paramref name="count"/> sources ahead (not added to the object, so nothing audible or listed
+    /// changes) and room for that many more shared sources, so the sounds of a level add sources without
+    /// making them.
+    /// </summary>
+    public void PrepareSources(int count)
+    {
+        while (m_spareSources.Count < count) m_spareSources.Push(new AudioSource());
+        m_SourceList.EnsureCapacity(m_SourceList.Count + count);
+        m_silentChannels.EnsureCapacity(count);
+        GameObject.ReserveComponents(count);
+        AudioSystem.Reserve(count + 2);
+    }
+
+    /// <summary>Sources made ahead that no sound has taken yet.</summary>
+    public int SpareSources => m_spareSources.Count;
 
     public void CleanNoUseSource()
     {
@@ -224,11 +250,13 @@ public sealed class AudioMgr : Behaviour
             Destroy(s);
             m_SourceList.RemoveAt(i);
         }
-        foreach (int channel in m_SourceGroup.Keys.ToArray())
+        // The silent channels are gathered into a kept list first: the map cannot change while it is walked.
+        m_silentChannels.Clear();
+        foreach (KeyValuePair<int, AudioSource> entry in m_SourceGroup)
+            if (!(entry.Value.IsAlive && entry.Value.IsPlaying)) m_silentChannels.Add(entry.Key);
+        foreach (int channel in m_silentChannels)
         {
-            AudioSource s = m_SourceGroup[channel];
-            if (s.IsAlive && s.IsPlaying) continue;
-            Destroy(s);
+            Destroy(m_SourceGroup[channel]);
             m_SourceGroup.Remove(channel);
         }
         if (m_BgmSource is not null && !(m_BgmSource.IsAlive && m_BgmSource.IsPlaying))

@@ -194,7 +194,7 @@ public sealed class ConfigMgr
 
     public T? GetConfig<T>(int key) where T : class, IConfig
     {
-        OrderedDictionary<int, IConfig> table = TableOf<T>(typeof(T).Name);
+        OrderedDictionary<int, IConfig> table = TableOf<T>(TableName<T>.Name);
         if (table.TryGetValue(key, out IConfig? row)) return (T)row;
         Debug.LogError(string.Format("表{0}上没有此数据{1}", typeof(T).FullName, key));
         return null;
@@ -209,7 +209,7 @@ public sealed class ConfigMgr
     }
 
     public T[] GetAllConfig<T>(string? tableName = null, ConfigFilterDelegate? filter = null) where T : class, IConfig =>
-        Filter<T>(TableOf<T>(tableName ?? typeof(T).Name), filter);
+        Filter<T>(TableOf<T>(tableName ?? TableName<T>.Name), filter);
 
     /// <summary>As the other form, but an uncached table is built from <paramref name="text"/> (scrambled) instead of its file.</summary>
     public T[] GetAllConfig<T>(string text, string? tableName, ConfigFilterDelegate? filter) where T : class, IConfig

@@ -208,10 +208,14 @@ public sealed class UserDataModule
     }
 
     /// <summary>The first gem stage whose bound (stage × base, in double precision) reaches the gems; else the last.</summary>
+    private GemStageCfg[]? m_gemStages;
+
     public GemStageCfg? GetCurrentGemStageCfg()
     {
         if (gemStageValue == 0) gemStageValue = SystemCfg.GetLong(4);
-        GemStageCfg[] rows = ConfigMgr.Instance.GetAllConfig<GemStageCfg>();
+        // The table never changes in a process: its rows are read once, not copied at every gem.
+        GemStageCfg[] rows = m_gemStages ?? ConfigMgr.Instance.GetAllConfig<GemStageCfg>();
+        if (rows.Length > 0) m_gemStages = rows;
         if (rows.Length == 0)
         {
             Debug.LogError("GemStageCfg is empty; there is no gem stage");

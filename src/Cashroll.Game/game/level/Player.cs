@@ -128,8 +128,8 @@ public class Player : Behaviour
         Invoke(() => LevelScreens.Open<GameView>(), 0.6f);
     }
 
-    // Pickup and fence sounds: notes (3, 4, 5), fences (6, 7).
-    private static readonly int[] s_playClips = [3, 4, 5, 6, 7];
+    // Pickup and fence sounds: notes (3, 4, 5), fences (6, 7), the gem (12).
+    private static readonly int[] s_playClips = [3, 4, 5, 6, 7, 12];
 
     // Built while the level loads, not by the first pickup in play: the spare notes (a few a frame
     // while the start panel is on its way), a fly-up label and arrow, and the sounds of pickups and fences.
@@ -173,13 +173,24 @@ public class Player : Behaviour
                 _sparkles.Add((fx, 0f));
             }
         }
+        // A gem flies its icons (and a key its one) over the screen; the view and the icons are built now.
+        if (UIMgr.Instance is not null) UIMgr.GetView<FlyToastView>().PrepareIcons(GemFlyCount + 1);
         if (AudioMgr.Instance is { } audio)
         {
             foreach (int id in s_playClips) audio.Preload(id);
-            // Every pickup buzzes: the switch is read (and kept) now rather than by the first one.
+            // Several sounds overlap in quick pickups, and the sweep every 10 s removes the silent ones.
+            audio.PrepareSources(ReadySoundSources);
+            // Every pickup buzzes and sounds: the switches are read (and kept) now rather than by the first one.
             _ = audio.VibrationOn;
+            _ = audio.SoundOn;
         }
     }
+
+    // Enough for the sources a level adds again after each sweep (two or three a level) and those that overlap.
+    private const int ReadySoundSources = 8;
+
+    /// <summary>Icons a gem pickup flies to the gem counter.</summary>
+    public const int GemFlyCount = 15;
 
     // Labels and bursts still showing from earlier pickups when the next one is taken (a label flies 0.4 s, a burst lasts 1.5 s).
     private const int ReadyFlyLabels = 3;
@@ -519,7 +530,7 @@ public class Player : Behaviour
                 AppFace.Instance.Upload("get_gem", (stage?.stage ?? 0).ToString(CultureInfo.InvariantCulture), "1", "", LevelText());
                 UserDataModule.Instance.OwnGems += (float)(SystemCfg.GetFloat(5) * (stage?.gemCoefficient ?? 0));
                 Transform? gemIcon = LevelScreens.Find<GameView>()?.GemIcon?.Transform;
-                if (gemIcon is not null) FlyIcons(FlyIconType.Gem, 15, gemIcon.Position, null);
+                if (gemIcon is not null) FlyIcons(FlyIconType.Gem, GemFlyCount, gemIcon.Position, null);
                 AudioMgr.Instance?.Vibrate(50);
                 AudioMgr.Instance?.PlayClipById(12);
                 break;
@@ -609,7 +620,8 @@ public class Player : Behaviour
         _sparkles[free] = (fx, Time.GameTime + SparkleSeconds);
     }
 
-    private readonly List<ParticleSystem> _particles = new();
+    // Room for a burst's particle systems, so the first burst grows no list.
+    private readonly List<ParticleSystem> _particles = new(8);
 
     private void RetireSparkles()
     {

@@ -64,7 +64,7 @@ public sealed class FlyToastView : BaseView
         float scatter = style.Radius * ScatterUnit * (UIMgr.Instance?.CanvasScaleFactor ?? 1f);
         for (int i = 0; i < count; i++)
         {
-            GameObject icon = EngineObject.Instantiate(template, r, false);
+            GameObject icon = TakeIcon(template, r);
             icon.Transform.LocalScale = new Vector3(style.Scale, style.Scale, style.Scale);
             if (icon.GetComponent<Image>() is { } image)
             {
@@ -88,13 +88,57 @@ public sealed class FlyToastView : BaseView
                     if (m_flights[k].Flight == s) m_flights.RemoveAt(k);
                 AudioMgr.Instance?.Vibrate(LandVibration);
                 icons.Remove(icon);
-                EngineObject.Destroy(icon);
+                PutBack(icon);
                 completeCallBack?.Invoke();
             });
         }
         // Each burst keeps its own time: a later one is neither cut short by this timer nor
         // loses its landing callback; the view closes when the last burst's time is up.
         WaitForSeconds(ShowSeconds, () => EndBurst(burst));
+    }
+
+    /// <summary>
+    /// Builds the view hidden and <paramref name="count"/> icons put aside under it, so that the first burst
+    /// in a level only shows them; a burst takes put-aside icons before it makes new ones.
+    /// </summary>
+    public void PrepareIcons(int count)
+    {
+        Prepare();
+        if (root is not { } r || ResMgr.Instance.LoadPrefab(IconPath) is not { } template) return;
+        while (m_spareIcons.Count < count) PutBack(EngineObject.Instantiate(template, r, false));
+        icons.EnsureCapacity(count);
+        m_flights.EnsureCapacity(count);
+        foreach (FlyIconType type in (FlyIconType[])[FlyIconType.Gem, FlyIconType.Cash, FlyIconType.Key])
+        {
+            var style = StyleOf(type);
+            ResMgr.Instance.LoadSpriteWithAtlas(style.Atlas, style.Sprite);
+        }
+    }
+
+    /// <summary>Icons put aside for the next bursts.</summary>
+    public int SpareIcons => m_spareIcons.Count;
+
+    // Landed icons are put aside, not destroyed: the player sees the same (an icon is gone once it lands).
+    private readonly Stack<GameObject> m_spareIcons = new();
+
+    private GameObject TakeIcon(GameObject template, Transform parent)
+    {
+        while (m_spareIcons.TryPop(out GameObject? spare))
+        {
+            if (!spare.IsAlive) continue;
+            spare.SetActive(true);
+            // Drawn above the icons still flying, as a new one would be.
+            spare.Transform.SetAsLastSibling();
+            return spare;
+        }
+        return EngineObject.Instantiate(template, parent, false);
+    }
+
+    private void PutBack(GameObject icon)
+    {
+        if (!icon.IsAlive) return;
+        icon.SetActive(false);
+        m_spareIcons.Push(icon);
     }
 
     /// <summary>Bursts whose time is not up yet.</summary>
@@ -142,7 +186,7 @@ public sealed class FlyToastView : BaseView
         m_openBursts = 0;
         LandAll(0);
         m_flights.Clear();
-        foreach (GameObject icon in icons) EngineObject.Destroy(icon);
+        foreach (GameObject icon in icons) PutBack(icon);
         icons.Clear();
     }
 
@@ -152,5 +196,7 @@ public sealed class FlyToastView : BaseView
         m_flights.Clear();
         foreach (GameObject icon in icons) EngineObject.Destroy(icon);
         icons.Clear();
+        foreach (GameObject icon in m_spareIcons) EngineObject.Destroy(icon);
+        m_spareIcons.Clear();
     }
 }

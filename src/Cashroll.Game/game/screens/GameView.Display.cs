@@ -68,12 +68,15 @@ public sealed partial class GameView
     private void FadeKeyView(float alpha)
     {
         if (InGameRoot is null) return;
-        foreach (Image img in InGameRoot.GetComponentsInChildren<Image>(true))
+        // Into a kept list: the key view fades in play, at each key and after the start.
+        foreach (Image img in InGameRoot.GetComponentsInChildren(_keyViewImages, true))
         {
             img.KillTweens();
             img.FadeTo(alpha, 0.5f);
         }
     }
+
+    private readonly List<Image> _keyViewImages = new();
 
     /// <summary>Slides the banner in with the best score so far and the title (default "new best").</summary>
     public void ShowHighScore(string? titleStr)

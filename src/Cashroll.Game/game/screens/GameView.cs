@@ -159,6 +159,8 @@ public sealed partial class GameView : FullView
     {
         GameStartRoot = Find("Panel/GameStart");
         InGameRoot = Find("Panel/InGame");
+        // The key view's images, found now so that fading them in play grows no list.
+        InGameRoot?.GetComponentsInChildren(_keyViewImages, true);
         SuperStartBtn = Find<UIButton>("Panel/GameStart/SuperStart");
         OfflineAwardBtn = Find<UIButton>("Panel/GameStart/OfflineAward");
         OfflineAwardBtnLb = Find<Text>("Panel/GameStart/OfflineAward/Text");
