@@ -29,11 +29,15 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains("/adv_time/time/getCurrentTime", log);
     }
 
-    [Fact]
-    public async Task A_window_run_without_a_display_says_so_and_fails_instead_of_crashing()
+    // The window opens while the start-up checks run: refused settings are still told first, and a missing display after.
+    [Theory]
+    [InlineData(new string[0], 1, "The window cannot be opened: the X display :399 does not answer")]
+    [InlineData(new[] { "--table-cipher-key", "abcdefgh" }, 2, "the tables are refused")]
+    public async Task A_window_run_without_a_display_says_so_and_fails_instead_of_crashing(string[] extra, int exitCode, string told)
     {
-        SettingsResult parsed = SettingsLoader.Load(["--quit-after", "1", "--data-dir", _dir],
+        SettingsResult parsed = SettingsLoader.Load(["--quit-after", "1", "--data-dir", _dir, .. extra],
             new Dictionary<string, string> { ["HOME"] = _dir }, configFile: Path.Combine(_dir, "none.json"));
+        Assert.True(parsed.Succeeded, parsed.ErrorText);
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         Window.NativeVariables.Set("DISPLAY", ":399");
@@ -43,7 +47,7 @@ public sealed class DesktopAppTests : IDisposable
         Console.SetError(errors);
         try
         {
-            Assert.Equal(1, await DesktopApp.RunAsync(parsed.Settings!));
+            Assert.Equal(exitCode, await DesktopApp.RunAsync(parsed.Settings!));
         }
         finally
         {
@@ -51,6 +55,7 @@ public sealed class DesktopAppTests : IDisposable
             Window.NativeVariables.Set("DISPLAY", display);
             Window.NativeVariables.Set("WAYLAND_DISPLAY", wayland);
         }
-        Assert.Contains("The window cannot be opened: the X display :399 does not answer", errors.ToString());
+        Assert.Contains(told, errors.ToString());
+        if (exitCode == 2) Assert.DoesNotContain("The window cannot be opened", errors.ToString());
     }
 }

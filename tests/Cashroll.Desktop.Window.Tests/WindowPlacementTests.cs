@@ -37,9 +37,12 @@ public sealed class WindowPlacementTests : IDisposable
         RaylibBackendOptions windowed = DesktopWindow.OptionsFrom(Settings("--no-fullscreen"), _dir);
         Assert.False(windowed.Fullscreen);
 
-        File.WriteAllText(WindowPlacementStore.PathIn(plain.ConfigDir), "{ not json");
-        RaylibBackendOptions fresh = DesktopWindow.OptionsFrom(plain, _dir);
-        Assert.Equal((540, 960, false, ((int, int)?)null), (fresh.Width, fresh.Height, fresh.Fullscreen, fresh.Position));
+        foreach (string damaged in (string[])["{ not json", "{\"X\": 1}", "{\"X\": 1, \"Y\": 2, \"Width\": \"wide\", \"Height\": 9, \"Fullscreen\": false}", "[]"])
+        {
+            File.WriteAllText(WindowPlacementStore.PathIn(plain.ConfigDir), damaged);
+            RaylibBackendOptions fresh = DesktopWindow.OptionsFrom(plain, _dir);
+            Assert.Equal((540, 960, false, ((int, int)?)null), (fresh.Width, fresh.Height, fresh.Fullscreen, fresh.Position));
+        }
     }
 
     [WindowFact]
