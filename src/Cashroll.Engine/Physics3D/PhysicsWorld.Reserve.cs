@@ -31,8 +31,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Room for <paramref name="count"/> bodies to leave the world without allocating: Jitter keeps a removed body's
-    /// island for reuse in a list that grows with the removals. Bodies are made and removed now to grow it, then made
-    /// again and kept as spare static bodies for colliders that enter later.
+    /// island for reuse in a list that grows with the removals. Bodies are made and removed now to grow it, then the
+    /// spare static bodies for colliders that enter later are topped up to <paramref name="count"/>. The world lasts
+    /// the whole run and every level asks again, so spares left over are reused, never added to.
     /// </summary>
     internal void ReserveRemovals(int count)
     {
@@ -40,14 +41,20 @@ public sealed partial class PhysicsWorld
         var made = new RigidBody[count];
         for (int i = 0; i < count; i++) made[i] = _world.CreateRigidBody();
         foreach (RigidBody b in made) _world.Remove(b);
-        _spareStatic.EnsureCapacity(_spareStatic.Count + count);
-        for (int i = 0; i < count; i++)
+        _spareStatic.EnsureCapacity(count);
+        while (_spareStatic.Count < count)
         {
             RigidBody b = _world.CreateRigidBody();
             b.MotionType = MotionType.Static;
             _spareStatic.Push(b);
         }
     }
+
+    /// <summary>Spare static bodies made ahead and not yet taken.</summary>
+    internal int SpareStaticBodies => _spareStatic.Count;
+
+    /// <summary>Bodies in Jitter's world, spares included.</summary>
+    internal int WorldBodyCount => _world.RigidBodies.Count;
 
     private RigidBody NewStaticBody()
     {

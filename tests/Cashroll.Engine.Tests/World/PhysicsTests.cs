@@ -418,6 +418,12 @@ public sealed class PhysicsTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(ball.GetComponent<Rigidbody>(), notes[^1].GetComponent<BoxCollider>()!.AttachedRigidbody);
         Assert.Equal(41, PhysicsWorld.Current.ColliderCount - 1);
+
+        // The world lasts the run and every level reserves again: the spares are topped up, never added to.
+        Physics.ReserveRemovals(80);
+        int bodies = PhysicsWorld.Current.WorldBodyCount;
+        for (int level = 0; level < 3; level++) Physics.ReserveRemovals(80);
+        Assert.Equal((80, bodies), (PhysicsWorld.Current.SpareStaticBodies, PhysicsWorld.Current.WorldBodyCount));
     }
 
     [Fact]
