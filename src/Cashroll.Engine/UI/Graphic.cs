@@ -81,6 +81,12 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>The texture the triangles sample; null means plain white.</summary>
     public virtual Texture2D? MainTexture => null;
 
+    /// <summary>Asks for the textures of every graphic under <paramref name="root"/>, hidden ones too, to be uploaded ahead of their first draw.</summary>
+    public static void RequestTextureUploads(GameObject root)
+    {
+        foreach (Graphic g in root.GetComponentsInChildren<Graphic>(true)) g.MainTexture?.RequestUpload();
+    }
+
     /// <summary>The colour the last cross-fade is at now; multiplies the vertex colours.</summary>
     public Color TintColor
     {

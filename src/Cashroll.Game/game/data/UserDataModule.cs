@@ -207,9 +207,9 @@ public sealed class UserDataModule
         return rows[^1];
     }
 
-    /// <summary>The first gem stage whose bound (stage × base, in double precision) reaches the gems; else the last.</summary>
     private GemStageCfg[]? m_gemStages;
 
+    /// <summary>The first gem stage whose bound (stage × base, in double precision) reaches the gems; else the last.</summary>
     public GemStageCfg? GetCurrentGemStageCfg()
     {
         if (gemStageValue == 0) gemStageValue = SystemCfg.GetLong(4);

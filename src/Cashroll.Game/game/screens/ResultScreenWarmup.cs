@@ -22,8 +22,7 @@ public static class ResultScreenWarmup
             view.Prepare();
             // The uploads start a frame later, not in the frame that built the screen.
             yield return null;
-            if (view.gameObject is not { } go) continue;
-            foreach (Graphic g in go.GetComponentsInChildren<Graphic>(true)) g.MainTexture?.RequestUpload();
+            if (view.gameObject is { } go) Graphic.RequestTextureUploads(go);
         }
     }
 }

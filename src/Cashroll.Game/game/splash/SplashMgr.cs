@@ -50,8 +50,7 @@ public sealed class SplashMgr : Behaviour
         foreach (string path in s_levelScreens)
         {
             yield return null;
-            if (Resources.Load<GameObject>(path) is not { } template) continue;
-            foreach (Graphic g in template.GetComponentsInChildren<Graphic>(true)) g.MainTexture?.RequestUpload();
+            if (Resources.Load<GameObject>(path) is { } template) Graphic.RequestTextureUploads(template);
         }
         yield return null;
         // Tables the main and win screens read when they are first set up.
