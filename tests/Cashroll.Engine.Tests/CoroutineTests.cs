@@ -32,6 +32,34 @@ public sealed class CoroutineTests
         Assert.Equal(["a:start", $"a:resumed@{frame}"], log);
     }
 
+    [Fact]
+    public void A_wait_for_outside_work_resumes_in_the_frame_that_takes_the_answer_in_before_its_scene_change()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("OutsideA", () => { });
+        SceneManager.Register("OutsideB", () => { });
+        SceneManager.LoadScene("OutsideA");
+        host.Step();
+        Runner r = NewRunner();
+        EngineObject.DontDestroyOnLoad(r.GameObject);
+        bool answered = false;
+        var log = new List<string>();
+        IEnumerator WaitThenLoad()
+        {
+            yield return new WaitForOutsideWork(() => answered);
+            log.Add("resumed@" + Time.FrameCount);
+            SceneManager.LoadScene("OutsideB");
+        }
+        r.StartCoroutine(WaitThenLoad());
+        host.Step(3);
+        Assert.Empty(log);
+        int frame = Time.FrameCount;
+        MainThread.Post(() => answered = true);
+        host.Step();
+        Assert.Equal([$"resumed@{frame}"], log);
+        Assert.Equal("OutsideB", SceneManager.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(1f, 1.0)]
     [InlineData(0.5f, 2.0)]

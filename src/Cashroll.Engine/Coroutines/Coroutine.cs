@@ -27,6 +27,7 @@ public sealed class Coroutine : YieldInstruction
     internal int WaitFrame;
     internal CustomYieldInstruction? WaitCustom;
     internal Coroutine? WaitFor;
+    internal WaitForOutsideWork? WaitOutside;
 
     internal enum WaitKind
     {
@@ -36,5 +37,6 @@ public sealed class Coroutine : YieldInstruction
         Fixed,
         EndOfFrame,
         Other,
+        OutsideWork,
     }
 }

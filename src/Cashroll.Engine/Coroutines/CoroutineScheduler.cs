@@ -60,6 +60,9 @@ internal sealed class CoroutineScheduler
 
     public void RunFixed() => Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.Fixed);
 
+    /// <summary>Resumes routines whose outside work is done; run once the frame's posted work has run.</summary>
+    public void RunAfterOutsideWork() => Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.OutsideWork && co.WaitOutside!.IsDone);
+
     public void RunEndOfFrame() => Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.EndOfFrame);
 
     private void Resume(Func<Coroutine, int, double, bool> ready)
@@ -134,6 +137,11 @@ internal sealed class CoroutineScheduler
                     return;
                 case WaitForFixedUpdate:
                     co.Wait = Coroutine.WaitKind.Fixed;
+                    return;
+                case WaitForOutsideWork outside:
+                    if (outside.IsDone) continue;
+                    co.Wait = Coroutine.WaitKind.OutsideWork;
+                    co.WaitOutside = outside;
                     return;
                 case WaitForEndOfFrame:
                     co.Wait = Coroutine.WaitKind.EndOfFrame;

@@ -11,6 +11,8 @@ internal static class PlayerLoop
         MainThread.Drain();
         time.BeginFrame();
         time.InFrame = true;
+        // Before the scene change: a routine that asks for a scene on an answer gets it in this frame.
+        rt.Coroutines.RunAfterOutsideWork();
 
         rt.Scenes.ApplyPending();
         rt.Behaviours.RunPendingStarts();

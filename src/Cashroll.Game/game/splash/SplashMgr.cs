@@ -155,7 +155,8 @@ public sealed class SplashMgr : Behaviour
             request.Abort();
         }));
         request.Send();
-        while (!request.IsDone) yield return null;
+        // Resumed right after the answer is taken in, so the level scene loads in that same frame.
+        yield return new WaitForOutsideWork(() => request.IsDone);
         Debug.Log(string.Format("responseCode: {0}; http: {1}, net: {2}\nerror: {3}",
             request.responseCode, request.isHttpError, request.isNetworkError, request.error));
         StopCoroutine(timeout);
