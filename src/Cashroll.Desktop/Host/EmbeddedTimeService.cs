@@ -4,8 +4,9 @@ namespace Cashroll.Desktop.Host;
 
 /// <summary>
 /// The time service inside the game's process, started on the thread pool so the window opens meanwhile.
-/// Once it listens it answers one time request of its own, so the game's real request at the end of the
-/// loading bar does not pay for the server's and the HTTP stack's first use.
+/// Once it listens it answers one time request made through the game's own client, so the game's real
+/// request at the end of the loading bar pays neither for the server's and the HTTP stack's first use nor
+/// for opening the connection.
 /// </summary>
 public sealed class EmbeddedTimeService : IAsyncDisposable
 {
@@ -32,20 +33,9 @@ public sealed class EmbeddedTimeService : IAsyncDisposable
     /// <summary>Blocks until the service listens and returns its root; throws what starting it threw.</summary>
     public Uri WaitForBaseUrl() => _starting.GetAwaiter().GetResult().BaseUrl;
 
-    // Asked the way the game asks (its handler, whole answer read as text), so the same code is compiled.
-    private static async Task WarmUpAsync(Uri url, CancellationToken stop)
-    {
-        using var client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) }) { Timeout = WarmUpTimeout };
-        try
-        {
-            using HttpResponseMessage answer = await client.GetAsync(url, HttpCompletionOption.ResponseContentRead, stop).ConfigureAwait(false);
-            await answer.Content.ReadAsStringAsync(stop).ConfigureAwait(false);
-        }
-        // Only a speed-up: the game's own request reports every failure as it always did.
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
-        {
-        }
-    }
+    // Asked through the game's own client: the code is compiled and the connection the game's request
+    // at the end of the bar uses is already open.
+    private static Task WarmUpAsync(Uri url, CancellationToken stop) => Common.WebGetRequest.WarmUpAsync(url, WarmUpTimeout, stop);
 
     /// <summary>Stops the service once it has started; a start that failed was reported by <see cref="WaitForBaseUrl"/>.</summary>
     public async ValueTask DisposeAsync()

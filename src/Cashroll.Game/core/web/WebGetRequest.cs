@@ -60,6 +60,17 @@ public sealed class WebGetRequest : IWebGetRequest
         });
     }
 
+    /// <summary>
+    /// Asks <paramref name="uri"/> once through the client every request shares and ignores the answer: the
+    /// connection it opens stays pooled, so the next request to that server is sent on it at once.
+    /// </summary>
+    public static async Task WarmUpAsync(Uri uri, TimeSpan timeout, CancellationToken stop)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        limit.CancelAfter(timeout);
+        await FetchAsync(uri, limit.Token).ConfigureAwait(false);
+    }
+
     /// <summary>Stops the request; it then completes as a network error.</summary>
     public void Abort()
     {
