@@ -33,6 +33,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private double _lastPaceWait;
     private string? _pendingScreenshot;
     private bool _drawing;
+    private bool _pictureShown;
     private bool _focused = true;
     private bool _closeRequested;
     private bool _disposed;
@@ -131,14 +132,27 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Render()
     {
+        Collect();
+        // Until a scene has something to show (the boot scene has neither camera nor canvas) no frame is
+        // presented: a black picture would only cost the time of drawing and copying a full window.
+        if (!_pictureShown && _world.CameraCount == 0 && _ui.ItemCount == 0) return;
+        _pictureShown = true;
         BeginDrawing();
         // One texture a frame that the game asked for ahead of its first draw.
         if (Texture2D.TryTakeUploadRequest(out Texture2D? ahead)) _textures.Get(ahead);
-        DrawScene();
+        DrawCollected();
     }
 
     public void EndFrame()
     {
+        if (!_pictureShown)
+        {
+            // Nothing was drawn: the window's events are still taken in and the frame still paced.
+            RL.PollInputEvents();
+            _frame.Frame++;
+            _lastPaceWait = Pace();
+            return;
+        }
         BeginDrawing();
         if (Stats is { } stats) _graph.Draw(stats, _frame.Width, _frame.Height, _frame.Frame);
         if (_pendingScreenshot is { } path)
@@ -200,12 +214,22 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private void DrawScene()
     {
+        Collect();
+        DrawCollected();
+    }
+
+    // Everything is listed first so each glyph atlas is rebuilt at most once for both passes.
+    private void Collect()
+    {
+        _world.Collect();
+        _ui.Collect();
+    }
+
+    private void DrawCollected()
+    {
         Rlgl.Viewport(0, 0, _frame.Width, _frame.Height);
         Rlgl.EnableDepthMask();
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
-        // Everything is listed first so each glyph atlas is rebuilt at most once for both passes.
-        _world.Collect();
-        _ui.Collect();
         _atlases.Flush(_frame.Frame);
         _world.Draw();
         _ui.Draw();
