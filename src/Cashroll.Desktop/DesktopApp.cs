@@ -119,6 +119,7 @@ public static class DesktopApp
             ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
             : null;
         if (player is not null) player.MemoryLines = settings.FrameStats is null;
+        if (player is not null && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend focusable }) player.FocusWindow = focusable.Focus;
         if (settings.Gallery is { } gallery && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend window } drawn)
             Gallery.ScreenGallery.Install(window, drawn.Script, gallery, settings.Language ?? "en");
         SceneManager.LoadScene(GameComposition.FirstScene);

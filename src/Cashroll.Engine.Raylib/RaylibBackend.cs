@@ -77,6 +77,9 @@ public sealed class RaylibBackend : IPlatformBackend
         ShaderCompilerPages.Release();
     }
 
+    /// <summary>Asks for the input focus, as a click on the window does under a window manager.</summary>
+    public void Focus() => RL.SetWindowFocused();
+
     /// <summary>Shows a window opened hidden, fullscreen when the options ask for it; does nothing to a shown one.</summary>
     public void Show()
     {

@@ -44,6 +44,30 @@ public sealed class AutoplaySoakTests
     }
 
     [Fact]
+    public void A_player_paused_by_a_lost_focus_takes_the_window_back_after_a_while_and_finishes_the_level()
+    {
+        using var game = new HostedGame("--ads", "instant");
+        using var quota = new LevelQuota(game.Host, 1);
+        Autoplayer player = Autoplayer.Install(game.Engine.Input, game.Host, seed: 7, AutoplayPolicy.Careful);
+        double refocusedAt = -1;
+        player.FocusWindow = () =>
+        {
+            refocusedAt = Time.UnscaledTime;
+            Application.NotifyFocus(true);
+        };
+        Assert.True(game.Engine.RunUntil(() => Player.Instance is { GameStart: true }, 60), "the level was not started");
+        game.Engine.RunFor(1);
+        double lostAt = Time.UnscaledTime;
+        Application.NotifyFocus(false);
+        Assert.True(game.Engine.RunUntil(() => Common.UIMgr.Instance!.getState(nameof(UI.PauseView)) == Common.EViewState.Open, 2), "the game did not pause");
+
+        Assert.True(game.Engine.RunUntil(() => Application.QuitRequested, 5 * 60), "the run did not go on after the pause");
+        Assert.InRange(refocusedAt - lostAt, Autoplayer.RefocusSeconds, Autoplayer.RefocusSeconds + 1);
+        Assert.Equal(1, player.Tally.LevelsWon);
+        Assert.Empty(game.Log.Snapshot().Where(l => l.Level >= LogLevel.Error).Select(l => l.Message));
+    }
+
+    [Fact]
     public void The_careless_player_loses_levels_and_retries_them()
     {
         using var game = new HostedGame("--ads", "instant");

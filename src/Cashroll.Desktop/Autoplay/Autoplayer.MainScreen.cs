@@ -120,6 +120,15 @@ public sealed partial class Autoplayer
         float end = Time.UnscaledTime + 180f;
         while (ball.IsAlive && !ball.GameOver && Time.UnscaledTime < end)
         {
+            // A pause (the window lost the focus) lifts the finger; once it is over the drag starts again.
+            if (IsOpen(nameof(PauseView)))
+            {
+                _hands.Release();
+                yield return OnPause(View(nameof(PauseView))!);
+                _hands.PressAt(new Vector2(Screen.Width / 2f, at.Y));
+                yield return null;
+                continue;
+            }
             // A press the ball did not see as its start of drag leaves it no reference: press again.
             if (ball.InPosition.X < 1f)
             {

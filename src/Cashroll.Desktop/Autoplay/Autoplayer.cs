@@ -145,6 +145,7 @@ public sealed partial class Autoplayer : Behaviour
         // Dialogs first: they sit above the screens that opened them.
         (string Name, Func<IView, IEnumerator> Act)[] handlers =
         [
+            (nameof(PauseView), OnPause),
             (nameof(DisconnectView), OnDisconnect),
             (nameof(CongratulationDialog), OnCongratulation),
             (nameof(UnlockDialog), v => TapAndWait(v, "Panel/btn_close")),
@@ -236,6 +237,39 @@ public sealed partial class Autoplayer : Behaviour
     {
         float end = Time.UnscaledTime + seconds;
         while (!condition() && Time.UnscaledTime < end) yield return null;
+    }
+
+    /// <summary>
+    /// Brings the window to the front, as a person's click on it does; the game resumes only with the
+    /// focus back. Set when the player drives a window.
+    /// </summary>
+    public Action? FocusWindow { get; set; }
+
+    /// <summary>Time the paused game is left to get the focus back by itself before the player asks for it.</summary>
+    public const float RefocusSeconds = 5f;
+
+    // The window lost the focus (another window took it; without a window manager it may never come
+    // back): after a while the player takes it back, then clicks to go on.
+    private IEnumerator OnPause(IView view)
+    {
+        float since = Time.UnscaledTime;
+        while (IsOpen(nameof(PauseView)))
+        {
+            if (Application.IsFocused)
+            {
+                yield return TapAndWait(view, "Panel");
+                continue;
+            }
+            if (FocusWindow is null || Time.UnscaledTime - since < RefocusSeconds)
+            {
+                yield return null;
+                continue;
+            }
+            Debug.Log("autoplay: the game is paused without the focus; bringing the window to the front");
+            FocusWindow();
+            since = Time.UnscaledTime;
+            yield return Until(() => Application.IsFocused, 1f);
+        }
     }
 
     private IEnumerator TapAndWait(IView view, string path)
