@@ -119,9 +119,11 @@ public static class DesktopApp
             ? Autoplay.Autoplayer.Install(hand, gameHost, settings.AutoplaySeed, settings.AutoplayPolicy)
             : null;
         if (player is not null) player.MemoryLines = settings.FrameStats is null;
-        if (player is not null && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend focusable }) player.FocusWindow = focusable.Focus;
-        if (settings.Gallery is { } gallery && host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend window } drawn)
-            Gallery.ScreenGallery.Install(window, drawn.Script, gallery, settings.Language ?? "en");
+        if (host.Backend is Autoplay.AutoplayBackend { Window: Engine.Raylib.RaylibBackend window } drawn)
+        {
+            if (player is not null) player.FocusWindow = window.Focus;
+            if (settings.Gallery is { } gallery) Gallery.ScreenGallery.Install(window, drawn.Script, gallery, settings.Language ?? "en");
+        }
         SceneManager.LoadScene(GameComposition.FirstScene);
         // A terminal's Ctrl+C, a closed terminal or a service stop ends the loop like a quit, so the quit save runs.
         using var signals = new QuitSignals();

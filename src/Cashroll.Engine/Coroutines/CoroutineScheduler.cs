@@ -7,6 +7,7 @@ internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _snapshot = new();
+    private bool _outsideWaiting;
 
     public int Count => _running.Count;
 
@@ -61,7 +62,19 @@ internal sealed class CoroutineScheduler
     public void RunFixed() => Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.Fixed);
 
     /// <summary>Resumes routines whose outside work is done; run once the frame's posted work has run.</summary>
-    public void RunAfterOutsideWork() => Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.OutsideWork && co.WaitOutside!.IsDone);
+    public void RunAfterOutsideWork()
+    {
+        // Every frame asks; only the frames while a routine waits look at the routines.
+        if (!_outsideWaiting) return;
+        _outsideWaiting = false;
+        Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.OutsideWork && co.WaitOutside!.IsDone);
+        foreach (Coroutine co in _running)
+        {
+            if (co.Wait != Coroutine.WaitKind.OutsideWork) continue;
+            _outsideWaiting = true;
+            return;
+        }
+    }
 
     public void RunEndOfFrame() => Resume(static (co, _, _) => co.Wait == Coroutine.WaitKind.EndOfFrame);
 
@@ -142,6 +155,7 @@ internal sealed class CoroutineScheduler
                     if (outside.IsDone) continue;
                     co.Wait = Coroutine.WaitKind.OutsideWork;
                     co.WaitOutside = outside;
+                    _outsideWaiting = true;
                     return;
                 case WaitForEndOfFrame:
                     co.Wait = Coroutine.WaitKind.EndOfFrame;

@@ -38,6 +38,15 @@ public sealed class PhysicsTests
         protected internal override void OnCollisionExit(Collision collision) => Exits++;
     }
 
+    // A flat box whose top face is at y = 0.
+    private static GameObject Ground(float width, float depth)
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(width, 1, depth);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        return ground;
+    }
+
     private static (GameObject Ball, TriggerLog BallLog) KinematicBall(Vector3 at)
     {
         var ball = new GameObject("Ball");
@@ -186,9 +195,7 @@ public sealed class PhysicsTests
     public void Note_taken_off_its_column_gets_a_body_flies_off_and_lands()
     {
         using var host = new HeadlessHost();
-        var ground = new GameObject("Ground");
-        ground.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        Ground(20, 20);
         var (ball, _) = KinematicBall(new Vector3(0, 0.3f, 0));
         var note = new GameObject("CoinObj-1");
         note.Transform.SetParent(ball.Transform, false);
@@ -257,9 +264,7 @@ public sealed class PhysicsTests
     public void Lifting_a_resting_body_raises_a_contact_exit()
     {
         using var host = new HeadlessHost();
-        var ground = new GameObject("Ground");
-        ground.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        GameObject ground = Ground(10, 10);
         var crate = new GameObject("Crate");
         crate.Transform.Position = new Vector3(0, 0.5f, 0);
         crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
@@ -281,9 +286,7 @@ public sealed class PhysicsTests
     public void Dynamic_box_falls_and_comes_to_rest_on_a_static_box_with_contact_events()
     {
         using var host = new HeadlessHost();
-        var ground = new GameObject("Ground");
-        ground.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        GameObject ground = Ground(10, 10);
         var crate = new GameObject("Crate");
         crate.Transform.Position = new Vector3(0, 3, 0);
         crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
@@ -363,9 +366,7 @@ public sealed class PhysicsTests
     public void With_room_reserved_a_moving_body_takes_on_colliders_and_pickups_leave_without_allocating_and_placeholders_touch_nothing()
     {
         using var host = new HeadlessHost();
-        var ground = new GameObject("Ground");
-        ground.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 200);
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        Ground(20, 200);
         var (ball, ballLog) = KinematicBall(new Vector3(0, 0.3f, 0));
         var pickups = new List<GameObject>();
         for (int i = 0; i < 40; i++)
